@@ -1,0 +1,119 @@
+using System.Numerics;
+
+namespace Gatewatch.Engine;
+
+/// <summary>
+/// This frame's input. The desktop host (or a test) writes raw states at any time; the world takes
+/// them over once per frame, so "pressed this frame" and "released this frame" hold for exactly one frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly ButtonState[] keys = new ButtonState[Enum.GetValues<Key>().Length];
+    private readonly ButtonState[] mouse = new ButtonState[3];
+    private readonly Dictionary<string, ButtonState> buttons = new();
+    private readonly Dictionary<string, float> rawAxes = new();
+    private readonly Dictionary<string, float> axes = new();
+    private readonly List<string> names = new();
+    private readonly List<string> axisNames = new();
+    private ButtonState back;
+    private Vector2 rawMouseDelta;
+    private float rawScroll;
+
+    public Vector2 MousePosition { get; private set; }
+    public Vector2 MouseDelta { get; private set; }
+    public float MouseScroll { get; private set; }
+
+    /// <summary>Where the host puts the pointer; taken over at the next frame.</summary>
+    public Vector2 RawMousePosition { get; set; }
+
+    // Reading side, for the game.
+    public bool GetKey(Key key) => keys[(int)key].Held;
+    public bool GetKeyDown(Key key) => keys[(int)key].Down;
+    public bool GetKeyUp(Key key) => keys[(int)key].Up;
+    public bool GetMouseButton(MouseButton b) => mouse[(int)b].Held;
+    public bool GetMouseButtonDown(MouseButton b) => mouse[(int)b].Down;
+    public bool GetMouseButtonUp(MouseButton b) => mouse[(int)b].Up;
+    public bool GetButton(string name) => buttons.TryGetValue(name, out var s) && s.Held;
+    public bool GetButtonDown(string name) => buttons.TryGetValue(name, out var s) && s.Down;
+    public bool GetButtonUp(string name) => buttons.TryGetValue(name, out var s) && s.Up;
+    public float GetAxis(string name) => axes.GetValueOrDefault(name);
+
+    /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
+    public bool BackPressed => back.Down;
+
+    // Writing side, for the host and tests.
+    public void SetKey(Key key, bool down) => keys[(int)key].Raw = down;
+    public void SetMouseButton(MouseButton b, bool down) => mouse[(int)b].Raw = down;
+    public void SetBack(bool down) => back.Raw = down;
+    public void AddMouseDelta(Vector2 delta) => rawMouseDelta += delta;
+    public void AddScroll(float amount) => rawScroll += amount;
+    public void SetAxis(string name, float value)
+    {
+        if (!rawAxes.ContainsKey(name)) axisNames.Add(name);
+        rawAxes[name] = value;
+    }
+
+    public void SetButton(string name, bool down)
+    {
+        var state = Button(name);
+        state.Raw = down;
+        buttons[name] = state;
+    }
+
+    /// <summary>Holds a virtual button for exactly one frame.</summary>
+    public void Tap(string name)
+    {
+        var state = Button(name);
+        state.Raw = true;
+        state.ReleaseAfterFrame = true;
+        buttons[name] = state;
+    }
+
+    public void TapKey(Key key)
+    {
+        keys[(int)key].Raw = true;
+        keys[(int)key].ReleaseAfterFrame = true;
+    }
+
+    public void TapBack()
+    {
+        back.Raw = true;
+        back.ReleaseAfterFrame = true;
+    }
+
+    /// <summary>Releases everything, e.g. when the window loses focus.</summary>
+    public void ReleaseAll()
+    {
+        for (var i = 0; i < keys.Length; i++) keys[i].Raw = false;
+        for (var i = 0; i < mouse.Length; i++) mouse[i].Raw = false;
+        foreach (var name in names) SetButton(name, false);
+        foreach (var name in axisNames) rawAxes[name] = 0f;
+        back.Raw = false;
+    }
+
+    internal void BeginFrame()
+    {
+        for (var i = 0; i < keys.Length; i++) keys[i].Advance();
+        for (var i = 0; i < mouse.Length; i++) mouse[i].Advance();
+        back.Advance();
+        foreach (var name in names)
+        {
+            var state = buttons[name];
+            state.Advance();
+            buttons[name] = state;
+        }
+        foreach (var (name, value) in rawAxes) axes[name] = value;
+        MousePosition = RawMousePosition;
+        MouseDelta = rawMouseDelta;
+        MouseScroll = rawScroll;
+        rawMouseDelta = Vector2.Zero;
+        rawScroll = 0f;
+    }
+
+    private ButtonState Button(string name)
+    {
+        if (buttons.TryGetValue(name, out var state)) return state;
+        names.Add(name);
+        return default;
+    }
+}
