@@ -1,0 +1,8 @@
+namespace Gatewatch.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,86 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+using Gatewatch.Engine.Diagnostics;
+
+namespace Gatewatch.Engine.Storage;
+
+/// <summary>
+/// Keeps records as UTF-8 JSON files in one folder; the identifier is the file name, without an
+/// extension. Files are written atomically; a broken file is logged and reads as no record.
+/// </summary>
+public sealed class SaveGameStore
+{
+    private readonly string folder;
+    private readonly DebugLog log;
+    private readonly JsonSerializerOptions options;
+
+    /// <param name="options">The record format; by default public fields and properties, indented, enums as numbers.</param>
+    public SaveGameStore(string folder, DebugLog log, JsonSerializerOptions? options = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        this.folder = Path.GetFullPath(folder);
+        this.log = log;
+        this.options = options ?? new JsonSerializerOptions { IncludeFields = true, WriteIndented = true };
+    }
+
+    /// <summary>Writes the record over any earlier one; a failed write is thrown to the caller and leaves the old file.</summary>
+    public void Save<T>(string identifier, T record)
+    {
+        var path = PathOf(identifier);
+        AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(record, options));
+    }
+
+    /// <summary>False when there is no file, or when the file does not hold a record of <typeparamref name="T"/> (logged).</summary>
+    public bool TryLoad<T>(string identifier, [NotNullWhen(true)] out T? record)
+    {
+        var path = PathOf(identifier);
+        record = default;
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return false;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error("Save game \"" + identifier + "\" could not be read: " + exception.Message);
+            return false;
+        }
+
+        try
+        {
+            record = JsonSerializer.Deserialize<T>(data, options);
+        }
+        catch (JsonException exception)
+        {
+            log.Error("Save game \"" + identifier + "\" is not a valid " + typeof(T).Name + ": " + exception.Message);
+            return false;
+        }
+
+        if (record is null)
+        {
+            log.Error("Save game \"" + identifier + "\" holds no " + typeof(T).Name + " record.");
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The stored record, or the type's default when there is none or the file is broken.</summary>
+    public T? Load<T>(string identifier) => TryLoad<T>(identifier, out var record) ? record : default;
+
+    public bool Exists(string identifier) => File.Exists(PathOf(identifier));
+
+    /// <summary>Removes the record's file; a missing file is no error.</summary>
+    public void Delete(string identifier) => File.Delete(PathOf(identifier));
+
+    private string PathOf(string identifier)
+    {
+        FileNames.ThrowIfNotPlain(identifier, nameof(identifier));
+        return Path.Combine(folder, identifier);
+    }
+}
