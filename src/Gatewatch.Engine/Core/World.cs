@@ -41,6 +41,7 @@ public sealed class World
     public bool QuitRequested { get; private set; }
     public bool IsPaused { get; private set; }
 
+    internal bool InFrame { get; private set; }
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
     internal TimedCallScheduler TimedCalls { get; }
@@ -171,6 +172,7 @@ public sealed class World
     /// <summary>One frame of the loop, in the engine's fixed order.</summary>
     public void Frame(float realDeltaTime, Action? draw = null)
     {
+        InFrame = true;
         Time.BeginFrame();
         Scenes.FinishPendingLoad();
         Input.BeginFrame();
@@ -195,6 +197,7 @@ public sealed class World
         Routines.ResumeEndOfFrameWaits();
         RunDestroyQueue();
         Time.EndFrame();
+        InFrame = false;
     }
 
     public void SetPaused(bool paused)

@@ -91,7 +91,9 @@ internal sealed class RoutineScheduler
 
     private void Step(Routine r)
     {
-        try { r.Advance(world.Time, world.Time.FrameCount, world.Time.PhysicsStepCount); }
+        // Between frames, a one-frame wait means the coming frame.
+        var frameMark = world.InFrame ? world.Time.FrameCount : world.Time.FrameCount - 1L;
+        try { r.Advance(world.Time, frameMark, world.Time.PhysicsStepCount); }
         catch (Exception e)
         {
             world.Log.Error($"{r.Owner}: routine failed: {e}");
