@@ -32,6 +32,7 @@ public sealed class World
 
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
+    public Screen Screen { get; } = new();
     public SceneManager Scenes { get; }
     public DebugLog Log { get; }
     public RandomSource Random { get; }

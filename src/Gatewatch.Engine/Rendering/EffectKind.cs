@@ -1,0 +1,3 @@
+namespace Gatewatch.Engine.Rendering;
+
+public enum EffectKind { MuzzleFlash, Impact, Blood, Explosion, Smoke, Sparkle }

@@ -1,0 +1,3 @@
+namespace Gatewatch.Engine.Rendering;
+
+public enum Shape { Box, Sphere, Capsule, Cylinder, Plane }
