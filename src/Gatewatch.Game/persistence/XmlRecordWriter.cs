@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using System.Text;
 using System.Xml;
@@ -52,7 +53,7 @@ internal static class XmlRecordWriter
         var itemType = RecordLayout.ItemType(type);
         if (itemType != null)
         {
-            WriteList(writer, name, itemType, (System.Collections.IEnumerable)value);
+            WriteList(writer, name, itemType, (IEnumerable)value);
         }
         else if (RecordLayout.IsRecord(type))
         {
@@ -66,7 +67,7 @@ internal static class XmlRecordWriter
         }
     }
 
-    static void WriteList(XmlWriter writer, string name, Type itemType, System.Collections.IEnumerable items)
+    static void WriteList(XmlWriter writer, string name, Type itemType, IEnumerable items)
     {
         var itemName = RecordLayout.ItemName(itemType);
         writer.WriteStartElement(name);
