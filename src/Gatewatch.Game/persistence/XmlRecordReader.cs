@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using System.Xml;
 
 namespace Gatewatch.Game.Persistence;
