@@ -1,0 +1,9 @@
+namespace Gatewatch.Game.Heists;
+
+public enum Difficulty
+{
+    Easy,
+    Medium,
+    Hard,
+    Brutal,
+}

@@ -1,0 +1,13 @@
+namespace Gatewatch.Game.Heists;
+
+public enum HeistPhase
+{
+    Generated,
+    Selected,
+    Started,
+    Survey,
+    Robbing,
+    Escaping,
+    Completed,
+    Failed,
+}

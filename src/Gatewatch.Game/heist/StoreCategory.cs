@@ -1,0 +1,11 @@
+namespace Gatewatch.Game.Heists;
+
+public enum StoreCategory
+{
+    JewelleryStore,
+    WatchStore,
+    StatueStore,
+    FoodCourt,
+    DiamondShop,
+    Bank,
+}

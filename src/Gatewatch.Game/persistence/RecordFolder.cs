@@ -1,0 +1,14 @@
+namespace Gatewatch.Game.Persistence;
+
+/// <summary>Where the record files live; the host points it at the persistent data folder at start-up.</summary>
+public static class RecordFolder
+{
+    public static Func<string>? DataFolder { get; set; }
+
+    internal static string PathOf(string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        var provider = DataFolder ?? throw new InvalidOperationException("RecordFolder.DataFolder has not been set.");
+        return Path.Combine(provider(), fileName);
+    }
+}

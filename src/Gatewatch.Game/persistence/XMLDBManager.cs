@@ -1,0 +1,73 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Gatewatch.Game.Persistence;
+
+/// <summary>Save, load and clear of any record class as an XML file in the record folder.</summary>
+public static class XMLDBManager
+{
+    /// <summary>
+    /// Writes <paramref name="obj"/> whole over the file. A failure is passed on to the caller and
+    /// leaves the previous file unchanged.
+    /// </summary>
+    public static void Save(object obj, string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        AtomicRecordFile.Write(RecordFolder.PathOf(fileName), stream => XmlRecordSerializer.Serialize(obj, stream));
+    }
+
+    /// <summary>
+    /// The record of <paramref name="obj"/>'s class read from the file, or null when the file is
+    /// missing, unreadable or not a document of that class.
+    /// </summary>
+    public static object? Load(object obj, string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        return TryLoad(obj.GetType(), fileName, out var record, out _) ? record : null;
+    }
+
+    /// <summary>As <see cref="Load"/>, with the reason for a failure, for the owner to log.</summary>
+    public static bool TryLoad(
+        Type type,
+        string fileName,
+        [NotNullWhen(true)] out object? record,
+        [NotNullWhen(false)] out string? error)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(RecordFolder.PathOf(fileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            record = null;
+            error = $"{fileName}: {e.Message}";
+            return false;
+        }
+
+        if (XmlRecordSerializer.TryDeserialize(type, data, out record, out var reason))
+        {
+            error = null;
+            return true;
+        }
+        error = $"{fileName}: {reason}";
+        return false;
+    }
+
+    public static bool TryLoad<T>(
+        string fileName,
+        [NotNullWhen(true)] out T? record,
+        [NotNullWhen(false)] out string? error)
+        where T : class
+    {
+        if (TryLoad(typeof(T), fileName, out var loaded, out error))
+        {
+            record = (T)loaded;
+            return true;
+        }
+        record = null;
+        return false;
+    }
+
+    /// <summary>Deletes the file; a file that does not exist is no error.</summary>
+    public static void Clear(string fileName) => File.Delete(RecordFolder.PathOf(fileName));
+}
