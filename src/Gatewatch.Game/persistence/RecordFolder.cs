@@ -3,6 +3,8 @@ namespace Gatewatch.Game.Persistence;
 /// <summary>Where the record files live; the host points it at the persistent data folder at start-up.</summary>
 public static class RecordFolder
 {
+    static RecordFolder() => Util.StaticState.Register(() => DataFolder = null);
+
     public static Func<string>? DataFolder { get; set; }
 
     internal static string PathOf(string fileName)
