@@ -8,6 +8,8 @@ namespace Gatewatch.Desktop.Demo;
 /// <summary>Draws the demo yard: static boxes instanced per colour, figures from primitives, text.</summary>
 public sealed class DemoRenderer : IDisposable
 {
+    public static readonly Color Sky = new(120, 150, 185, 255);
+
     private static readonly Color[] BoxColours =
     [
         new(150, 150, 145, 255),
@@ -16,29 +18,23 @@ public sealed class DemoRenderer : IDisposable
     ];
 
     private static readonly Color Floor = new(92, 96, 100, 255);
-    private static readonly Color Skin = new(222, 184, 150, 255);
     private static readonly Color PoliceBlue = new(40, 70, 160, 255);
     private static readonly Color RobberRed = new(150, 40, 40, 255);
-    private static readonly Color Trousers = new(40, 40, 48, 255);
-    private static readonly Color Gun = new(25, 25, 25, 255);
 
     private readonly DemoScene scene;
     private readonly FontCache fonts;
-    private readonly PrimitiveMeshes meshes = new();
-    private readonly LitShader single = LitShader.LoadSingle();
-    private readonly LitShader instanced = LitShader.LoadInstanced();
     private readonly InstancedMeshBatch[] batches;
-    private readonly Mesh torso;
+    private readonly PrimitiveFigure figure;
 
     public DemoRenderer(DemoScene scene, FontCache fonts)
     {
         this.scene = scene;
         this.fonts = fonts;
-        torso = meshes.Capsule(0.3f, 1.0f);
+        figure = new PrimitiveFigure(Meshes);
         batches = new InstancedMeshBatch[BoxColours.Length];
         for (var i = 0; i < batches.Length; i++)
         {
-            batches[i] = new InstancedMeshBatch(meshes.Box, BoxColours[i], DemoScene.BoxCount / BoxColours.Length);
+            batches[i] = new InstancedMeshBatch(Meshes.Box, BoxColours[i], DemoScene.BoxCount / BoxColours.Length);
         }
 
         foreach (var box in scene.Boxes)
@@ -47,51 +43,56 @@ public sealed class DemoRenderer : IDisposable
         }
     }
 
+    public PrimitiveMeshes Meshes { get; } = new();
+
+    public LitShader Single { get; } = LitShader.LoadSingle();
+
+    public LitShader Instanced { get; } = LitShader.LoadInstanced();
+
+    public Camera3D Camera() =>
+        new(scene.CameraPosition(), new Vector3(0, 1, 0), Vector3.UnitY, 50f, CameraProjection.Perspective);
+
     public void Draw(int width, int height)
     {
-        var camera = new Camera3D(scene.CameraPosition(), new Vector3(0, 1, 0), Vector3.UnitY, 50f, CameraProjection.Perspective);
-        Raylib.BeginMode3D(camera);
-        single.Draw(meshes.Plane, MeshTransform.Compose(Vector3.Zero, 0, new Vector3(64, 1, 64)), Floor);
-        foreach (var batch in batches)
-        {
-            batch.Draw(instanced);
-        }
-
-        for (var i = 0; i < DemoScene.FigureCount; i++)
-        {
-            DrawFigure(scene.FigurePosition(i), scene.FigureYaw(i), scene.IsPolice(i) ? PoliceBlue : RobberRed);
-        }
-
+        Raylib.BeginMode3D(Camera());
+        DrawFloor();
+        DrawBoxes();
+        DrawFigures();
         Raylib.EndMode3D();
         DrawOverlay(width, height);
     }
 
-    public void Dispose()
+    public void DrawFloor() => Single.Draw(Meshes.Plane, MeshTransform.Compose(Vector3.Zero, 0, new Vector3(64, 1, 64)), Floor);
+
+    public void DrawBoxes()
     {
-        instanced.Dispose();
-        single.Dispose();
-        meshes.Dispose();
+        foreach (var batch in batches)
+        {
+            batch.Draw(Instanced);
+        }
     }
 
-    private void DrawFigure(Vector3 feet, float yaw, Color jacket)
+    public void DrawFigures()
     {
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
-        var legScale = new Vector3(0.22f, 0.8f, 0.22f);
-        single.Draw(meshes.Cylinder, Part(feet, turn, new Vector3(-0.13f, 0, 0), legScale), Trousers);
-        single.Draw(meshes.Cylinder, Part(feet, turn, new Vector3(0.13f, 0, 0), legScale), Trousers);
-        single.Draw(torso, Part(feet, turn, new Vector3(0, 1.25f, 0), Vector3.One), jacket);
-        single.Draw(meshes.Sphere, Part(feet, turn, new Vector3(0, 1.97f, 0), new Vector3(0.38f)), Skin);
-        single.Draw(meshes.Box, Part(feet, turn, new Vector3(0.25f, 1.3f, 0.4f), new Vector3(0.08f, 0.1f, 0.5f)), Gun);
+        for (var i = 0; i < DemoScene.FigureCount; i++)
+        {
+            figure.Draw(Single, scene.FigurePosition(i), scene.FigureYaw(i), scene.IsPolice(i) ? PoliceBlue : RobberRed);
+        }
     }
 
-    private static Matrix4x4 Part(Vector3 feet, Quaternion turn, Vector3 offset, Vector3 scale) =>
-        MeshTransform.Compose(feet + Vector3.Transform(offset, turn), turn, scale);
-
-    private void DrawOverlay(int width, int height)
+    public void DrawOverlay(int width, int height)
     {
         Raylib.DrawRectangle(0, 0, width, 92, new Color(0, 0, 0, 150));
         fonts.Draw("Gatewatch", new Vector2(20, 8), 48, Color.RayWhite);
         fonts.Draw("Straße · Café · Señor · Łódź — “night shift” at 12 € …", new Vector2(24, 60), 22, Color.LightGray);
-        fonts.Draw($"{Raylib.GetFPS()} fps", new Vector2(width - 90, height - 28), 16, Color.Yellow);
+        var fps = $"{Raylib.GetFPS()} fps";
+        fonts.Draw(fps, new Vector2(width - 16 - fonts.Measure(fps, 16).X, height - 28), 16, Color.Yellow);
+    }
+
+    public void Dispose()
+    {
+        Instanced.Dispose();
+        Single.Dispose();
+        Meshes.Dispose();
     }
 }

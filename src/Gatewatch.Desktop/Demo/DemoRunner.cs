@@ -54,7 +54,7 @@ public static class DemoRunner
 
             var last = frame == options.Frames;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(120, 150, 185, 255));
+            Raylib.ClearBackground(DemoRenderer.Sky);
             renderer.Draw(host.Width, host.Height);
             if (last && options.Screenshot is not null)
             {

@@ -34,7 +34,5 @@ public sealed class InstancedMeshBatch
         transforms[Count++] = transform;
     }
 
-    public void Clear() => Count = 0;
-
     public void Draw(LitShader instancedShader) => instancedShader.DrawInstanced(Mesh, transforms, Count, Color);
 }

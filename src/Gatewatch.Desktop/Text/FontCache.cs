@@ -42,9 +42,6 @@ public sealed class FontCache : IDisposable
     /// <summary>Where the build puts the shipped typeface, next to the program.</summary>
     public static string ShippedFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf");
 
-    /// <summary>True when the shipped typeface loaded, false when the built-in font stands in.</summary>
-    public bool IsLoaded => ownsFonts;
-
     public Font Get(float size) => fonts[Array.IndexOf(sizes, PickBakedSize(sizes, size))];
 
     public void Draw(string text, Vector2 position, float size, Color color) =>

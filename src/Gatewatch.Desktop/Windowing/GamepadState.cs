@@ -14,7 +14,5 @@ public readonly record struct GamepadState(
 {
     public static GamepadState Disconnected => default;
 
-    public bool IsDown(GamepadButton button) => (ButtonsDown & Bit(button)) != 0;
-
     public static uint Bit(GamepadButton button) => 1u << (int)button;
 }

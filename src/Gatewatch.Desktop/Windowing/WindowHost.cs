@@ -11,6 +11,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowSettings settings;
     private readonly Action<string> log;
     private readonly GamepadPoller gamepad;
+    private bool isOpen;
 
     public WindowHost(WindowSettings settings, Action<string> log)
     {
@@ -19,14 +20,10 @@ public sealed class WindowHost : IDisposable
         gamepad = new GamepadPoller(settings.GamepadDeadZone);
     }
 
-    public bool IsOpen { get; private set; }
-
     public bool ShouldClose => Raylib.WindowShouldClose();
 
     /// <summary>While minimised the game's clocks should not advance.</summary>
     public bool IsMinimised => Raylib.IsWindowMinimized();
-
-    public bool IsBorderless => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     public int Width => Raylib.GetScreenWidth();
 
@@ -53,7 +50,7 @@ public sealed class WindowHost : IDisposable
             throw new InvalidOperationException("the window could not be opened; the renderer log says why");
         }
 
-        IsOpen = true;
+        isOpen = true;
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(settings.TargetFps);
 
@@ -64,26 +61,22 @@ public sealed class WindowHost : IDisposable
     /// <summary>Call once at the start of every frame, before reading input.</summary>
     public void BeginFrame()
     {
+        // A borderless window the size of the monitor: unlike exclusive full screen it leaves the
+        // monitor's mode alone, so switching is instant and other windows keep their layout.
         if (FullscreenKeyPressed())
         {
-            ToggleBorderless();
+            Raylib.ToggleBorderlessWindowed();
         }
 
         gamepad.Poll();
     }
 
-    /// <summary>
-    /// A borderless window the size of the monitor: unlike exclusive full screen it leaves the
-    /// monitor's mode alone, so switching is instant and other windows keep their layout.
-    /// </summary>
-    public void ToggleBorderless() => Raylib.ToggleBorderlessWindowed();
-
     public void Dispose()
     {
-        if (IsOpen)
+        if (isOpen)
         {
             Raylib.CloseWindow();
-            IsOpen = false;
+            isOpen = false;
         }
     }
 
