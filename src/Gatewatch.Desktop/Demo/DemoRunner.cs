@@ -31,7 +31,16 @@ public static class DemoRunner
     public static int RunWindowed(CommandLineOptions options, Action<string> log)
     {
         using var host = new WindowHost(new WindowSettings(), log);
-        host.Open();
+        try
+        {
+            host.Open();
+        }
+        catch (InvalidOperationException error)
+        {
+            log($"window: {error.Message}; --headless runs without one");
+            return 1;
+        }
+
         using var audio = AudioBackend.Open(log);
         var sounds = new SoundBank(audio, new ClipSynth());
         using var fonts = new FontCache(FontCache.ShippedFontPath, log);
@@ -39,7 +48,7 @@ public static class DemoRunner
         using var renderer = new DemoRenderer(scene, fonts);
 
         var saved = true;
-        for (var frame = 1; !host.ShouldClose; frame++)
+        for (var frame = 1; ; frame++)
         {
             host.BeginFrame();
             if (!host.IsMinimised)
@@ -52,7 +61,8 @@ public static class DemoRunner
                 sounds.Play(ClipKind.Shot);
             }
 
-            var last = frame == options.Frames;
+            // Closing the window still draws one more frame, so a requested screenshot is taken.
+            var last = frame == options.Frames || host.ShouldClose;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(DemoRenderer.Sky);
             renderer.Draw(host.Width, host.Height);

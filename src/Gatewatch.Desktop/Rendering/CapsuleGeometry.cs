@@ -4,7 +4,7 @@ namespace Gatewatch.Desktop.Rendering;
 
 /// <summary>
 /// A capsule standing on the Y axis, centred on the origin: two hemispheres joined by a cylinder.
-/// The engine's primitive set has no capsule, so it is built here.
+/// The renderer's mesh generators make no capsule, so it is built here.
 /// </summary>
 public static class CapsuleGeometry
 {
@@ -15,8 +15,8 @@ public static class CapsuleGeometry
         ArgumentOutOfRangeException.ThrowIfLessThan(slices, 3);
         ArgumentOutOfRangeException.ThrowIfLessThan(capRings, 1);
 
-        // Each hemisphere has capRings + 1 rows; the equator row is repeated at both ends of the
-        // cylinder so the side gets flat-shaded edges of its own.
+        // Each hemisphere has capRings + 1 rows. Its equator row sits at one end of the cylinder,
+        // so the side is the band between the two equators.
         var rows = 2 * (capRings + 1);
         var columns = slices + 1;
         var vertexCount = rows * columns;

@@ -33,8 +33,14 @@ public sealed class WindowHost : IDisposable
 
     public uint GamepadButtonsPressed => gamepad.ButtonsPressed;
 
+    /// <exception cref="InvalidOperationException">No window can be opened here.</exception>
     public void Open()
     {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+
         // Installed first so that messages from opening the window reach the log too.
         RaylibLog.Install(log);
         var flags = ConfigFlags.ResizableWindow;

@@ -35,4 +35,16 @@ public class ProgramExitTests
         Assert.Contains("ran 30 frames", run.Output);
         Assert.Equal(string.Empty, run.Error);
     }
+
+    [Fact]
+    public void A_windowed_run_without_a_display_says_so_and_exits_1()
+    {
+        var run = DesktopProgram.Run(
+            ["--frames", "3"],
+            Limit,
+            new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("--headless runs without one", run.Error);
+    }
 }
