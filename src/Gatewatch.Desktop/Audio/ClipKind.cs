@@ -1,0 +1,11 @@
+namespace Gatewatch.Desktop.Audio;
+
+/// <summary>The short effects the game makes without any sound files.</summary>
+public enum ClipKind
+{
+    Shot,
+    Impact,
+    Explosion,
+    Click,
+    Typing,
+}

@@ -1,0 +1,136 @@
+namespace Gatewatch.Desktop.Audio;
+
+/// <summary>
+/// Makes the game's short effects as 16-bit mono PCM from noise and decaying tones. The same
+/// kind and sample rate always give the same samples.
+/// </summary>
+public sealed class ClipSynth
+{
+    public const int DefaultSampleRate = 22050;
+
+    private const float Peak = 0.8f * short.MaxValue;
+    private const float FadeOutSeconds = 0.005f;
+
+    public ClipSynth(int sampleRate = DefaultSampleRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 8000);
+        SampleRate = sampleRate;
+    }
+
+    public int SampleRate { get; }
+
+    public static float DurationSeconds(ClipKind kind) => kind switch
+    {
+        ClipKind.Shot => 0.3f,
+        ClipKind.Impact => 0.12f,
+        ClipKind.Explosion => 1.4f,
+        ClipKind.Click => 0.04f,
+        ClipKind.Typing => 0.05f,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
+    };
+
+    public short[] Generate(ClipKind kind)
+    {
+        var length = (int)MathF.Round(DurationSeconds(kind) * SampleRate);
+        var signal = new float[length];
+        var noise = new NoiseSource(0x9E3779B9u + (uint)kind);
+        switch (kind)
+        {
+            case ClipKind.Shot:
+                AddNoise(signal, noise, decaySeconds: 0.045f, smoothing: 0.35f, gain: 1f);
+                AddTone(signal, 140f, 55f, decaySeconds: 0.08f, gain: 0.8f);
+                break;
+            case ClipKind.Impact:
+                AddNoise(signal, noise, decaySeconds: 0.02f, smoothing: 0.2f, gain: 0.9f);
+                AddTone(signal, 320f, 180f, decaySeconds: 0.03f, gain: 0.6f);
+                break;
+            case ClipKind.Explosion:
+                AddNoise(signal, noise, decaySeconds: 0.4f, smoothing: 0.05f, gain: 1f);
+                AddTone(signal, 60f, 30f, decaySeconds: 0.5f, gain: 0.7f);
+                break;
+            case ClipKind.Click:
+                AddTone(signal, 2200f, 1800f, decaySeconds: 0.005f, gain: 1f);
+                break;
+            case ClipKind.Typing:
+                AddNoise(signal, noise, decaySeconds: 0.006f, smoothing: 0.6f, gain: 0.7f);
+                AddTone(signal, 900f, 900f, decaySeconds: 0.01f, gain: 0.5f);
+                break;
+        }
+
+        FadeOut(signal);
+        return ToPcm(signal);
+    }
+
+    // Low-passed noise with an exponential tail; lower smoothing gives a deeper rumble.
+    private void AddNoise(float[] signal, NoiseSource noise, float decaySeconds, float smoothing, float gain)
+    {
+        var filtered = 0f;
+        for (var i = 0; i < signal.Length; i++)
+        {
+            filtered += smoothing * (noise.Next() - filtered);
+            signal[i] += gain * filtered * Envelope(i, decaySeconds);
+        }
+    }
+
+    // A tone that glides from one pitch to another as it dies away.
+    private void AddTone(float[] signal, float startHz, float endHz, float decaySeconds, float gain)
+    {
+        var phase = 0.0;
+        for (var i = 0; i < signal.Length; i++)
+        {
+            var progress = (float)i / signal.Length;
+            var frequency = startHz + (endHz - startHz) * progress;
+            phase += 2 * Math.PI * frequency / SampleRate;
+            signal[i] += gain * (float)Math.Sin(phase) * Envelope(i, decaySeconds);
+        }
+    }
+
+    private float Envelope(int sample, float decaySeconds)
+    {
+        // A 1 ms attack keeps the first sample from clicking.
+        var time = (float)sample / SampleRate;
+        var attack = MathF.Min(1f, time / 0.001f);
+        return attack * MathF.Exp(-time / decaySeconds);
+    }
+
+    private void FadeOut(float[] signal)
+    {
+        var fade = Math.Min(signal.Length, (int)(FadeOutSeconds * SampleRate));
+        for (var i = 0; i < fade; i++)
+        {
+            signal[signal.Length - 1 - i] *= (float)i / fade;
+        }
+    }
+
+    private static short[] ToPcm(float[] signal)
+    {
+        var loudest = 0f;
+        foreach (var value in signal)
+        {
+            loudest = MathF.Max(loudest, MathF.Abs(value));
+        }
+
+        var scale = loudest > 0 ? Peak / loudest : 0;
+        var pcm = new short[signal.Length];
+        for (var i = 0; i < signal.Length; i++)
+        {
+            pcm[i] = (short)MathF.Round(signal[i] * scale);
+        }
+
+        return pcm;
+    }
+
+    // xorshift32: fixed across runtimes, unlike System.Random's sequence.
+    private sealed class NoiseSource(uint seed)
+    {
+        private uint state = seed;
+
+        public float Next()
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            return state / (float)uint.MaxValue * 2f - 1f;
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Buffers.Binary;
+
+namespace Gatewatch.Desktop.Audio;
+
+/// <summary>Wraps 16-bit PCM samples in a RIFF/WAVE file image.</summary>
+public static class WaveFile
+{
+    public const int HeaderSize = 44;
+
+    public static byte[] Encode(ReadOnlySpan<short> samples, int sampleRate, int channels = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        const int bytesPerSample = 2;
+        var dataSize = samples.Length * bytesPerSample;
+        var file = new byte[HeaderSize + dataSize];
+        var span = file.AsSpan();
+
+        "RIFF"u8.CopyTo(span);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], HeaderSize - 8 + dataSize);
+        "WAVE"u8.CopyTo(span[8..]);
+        "fmt "u8.CopyTo(span[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], sampleRate * channels * bytesPerSample);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(channels * bytesPerSample));
+        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 8 * bytesPerSample);
+        "data"u8.CopyTo(span[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
+
+        for (var i = 0; i < samples.Length; i++)
+        {
+            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * bytesPerSample)..], samples[i]);
+        }
+
+        return file;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using System.Reflection;
+using Raylib_cs;
+
+namespace Gatewatch.Desktop.Rendering;
+
+/// <summary>
+/// Lambert shading from one directional light plus ambient, tinted by a colour per draw.
+/// One variant draws single meshes, the other many copies of a mesh in one instanced call.
+/// </summary>
+public sealed unsafe class LitShader : IDisposable
+{
+    private readonly Material material;
+    private readonly int lightDirectionLocation;
+    private readonly int lightColorLocation;
+    private readonly int ambientLocation;
+
+    private LitShader(string vertexSource)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertexSource, ReadSource("lit.fs"));
+        if (!Raylib.IsShaderValid(shader))
+        {
+            throw new InvalidOperationException("the lit shader did not compile; the renderer log says why");
+        }
+
+        lightDirectionLocation = Raylib.GetShaderLocation(shader, "lightDirection");
+        lightColorLocation = Raylib.GetShaderLocation(shader, "lightColor");
+        ambientLocation = Raylib.GetShaderLocation(shader, "ambientColor");
+
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        SetLight(Vector3.Normalize(new Vector3(0.4f, 1f, 0.3f)), new Vector3(0.85f), new Vector3(0.35f));
+    }
+
+    public static LitShader LoadSingle() => new(ReadSource("lit.vs"));
+
+    public static LitShader LoadInstanced()
+    {
+        var lit = new LitShader(ReadSource("lit_instanced.vs"));
+        var shader = lit.material.Shader;
+
+        // Instanced draws feed the per-instance matrices through the model-matrix slot.
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        return lit;
+    }
+
+    /// <param name="towardsLight">World-space direction from the surface to the light.</param>
+    /// <param name="lightColor">Light colour, 0 to 1 per channel.</param>
+    /// <param name="ambient">Light every surface gets regardless of its facing.</param>
+    public void SetLight(Vector3 towardsLight, Vector3 lightColor, Vector3 ambient)
+    {
+        var shader = material.Shader;
+        Raylib.SetShaderValue(shader, lightDirectionLocation, Vector3.Normalize(towardsLight), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, lightColorLocation, lightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambientLocation, ambient, ShaderUniformDataType.Vec3);
+    }
+
+    /// <param name="transform">A matrix from <see cref="MeshTransform"/>.</param>
+    public void Draw(Mesh mesh, Matrix4x4 transform, Color tint)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
+        Raylib.DrawMesh(mesh, material, transform);
+    }
+
+    /// <param name="transforms">Matrices from <see cref="MeshTransform"/>; the first <paramref name="count"/> are drawn.</param>
+    public void DrawInstanced(Mesh mesh, Matrix4x4[] transforms, int count, Color tint)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, transforms.Length);
+        if (count == 0)
+        {
+            return;
+        }
+
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
+        Raylib.DrawMeshInstanced(mesh, material, transforms, count);
+    }
+
+    public void Dispose() => Raylib.UnloadMaterial(material);
+
+    private static string ReadSource(string name)
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Gatewatch.Desktop.Shaders." + name)
+                           ?? throw new InvalidOperationException($"shader source {name} is not embedded");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Gatewatch.Desktop.Text;
+
+/// <summary>
+/// The shipped typeface baked at a few pixel sizes. Text is drawn from the smallest baked size
+/// at least as large as asked for, because enlarging a baked atlas blurs it.
+/// </summary>
+public sealed class FontCache : IDisposable
+{
+    public static readonly IReadOnlyList<int> DefaultSizes = [16, 24, 32, 48, 64];
+
+    private readonly int[] sizes;
+    private readonly Font[] fonts;
+    private readonly bool ownsFonts;
+
+    public FontCache(string path, Action<string> log, IReadOnlyList<int>? sizes = null)
+    {
+        this.sizes = [.. (sizes ?? DefaultSizes).Order()];
+        if (this.sizes.Length == 0 || this.sizes[0] <= 0)
+        {
+            throw new ArgumentException("baked sizes must be positive and at least one", nameof(sizes));
+        }
+
+        fonts = new Font[this.sizes.Length];
+        if (!File.Exists(path))
+        {
+            log($"font: {path} not found; text falls back to the built-in font");
+        }
+        else
+        {
+            ownsFonts = TryLoad(path, log);
+        }
+
+        if (!ownsFonts)
+        {
+            Array.Fill(fonts, Raylib.GetFontDefault());
+        }
+    }
+
+    /// <summary>Where the build puts the shipped typeface, next to the program.</summary>
+    public static string ShippedFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf");
+
+    public Font Get(float size) => fonts[Array.IndexOf(sizes, PickBakedSize(sizes, size))];
+
+    public void Draw(string text, Vector2 position, float size, Color color) =>
+        Raylib.DrawTextEx(Get(size), text, position, size, 0, color);
+
+    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Get(size), text, size, 0);
+
+    /// <summary>The smallest baked size not below <paramref name="requested"/>, else the largest.</summary>
+    public static int PickBakedSize(IReadOnlyList<int> ascendingSizes, float requested)
+    {
+        foreach (var size in ascendingSizes)
+        {
+            if (size >= requested)
+            {
+                return size;
+            }
+        }
+
+        return ascendingSizes[^1];
+    }
+
+    /// <summary>
+    /// Printable ASCII and Latin-1, Latin Extended-A for names, and the typographic marks that
+    /// written texts use (curly quotes, dashes, ellipsis, bullet, euro).
+    /// </summary>
+    public static int[] GameCodepoints()
+    {
+        var codepoints = new List<int>();
+        AddRange(codepoints, 0x20, 0x7E);
+        AddRange(codepoints, 0xA0, 0xFF);
+        AddRange(codepoints, 0x100, 0x17F);
+
+        // Capital J with circumflex stands taller than the em box, and the atlas packs rows one
+        // em high, so it would bleed into the glyphs below it; no text of the game needs it.
+        codepoints.Remove(0x134);
+        codepoints.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
+        return [.. codepoints];
+    }
+
+    public void Dispose()
+    {
+        if (!ownsFonts)
+        {
+            return;
+        }
+
+        foreach (var font in fonts)
+        {
+            Raylib.UnloadFont(font);
+        }
+    }
+
+    private bool TryLoad(string path, Action<string> log)
+    {
+        var codepoints = GameCodepoints();
+        var fallbackTexture = Raylib.GetFontDefault().Texture.Id;
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var font = Raylib.LoadFontEx(path, sizes[i], codepoints, codepoints.Length);
+
+            // A file it cannot read comes back as the built-in font rather than as an error.
+            if (!Raylib.IsFontValid(font) || font.Texture.Id == fallbackTexture)
+            {
+                log($"font: {path} did not load at {sizes[i]} px; text falls back to the built-in font");
+                for (var j = 0; j < i; j++)
+                {
+                    Raylib.UnloadFont(fonts[j]);
+                }
+
+                return false;
+            }
+
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            fonts[i] = font;
+        }
+
+        return true;
+    }
+
+    private static void AddRange(List<int> codepoints, int first, int last)
+    {
+        for (var codepoint = first; codepoint <= last; codepoint++)
+        {
+            codepoints.Add(codepoint);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Gatewatch.Desktop.Windowing;
+
+/// <summary>Reads the first gamepad once per frame.</summary>
+public sealed class GamepadPoller(float deadZone)
+{
+    private const int Pad = 0;
+
+    private static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
+
+    /// <summary>Presses of this frame only: down now, up in the previous poll.</summary>
+    public uint ButtonsPressed { get; private set; }
+
+    public GamepadState State { get; private set; }
+
+    public void Poll()
+    {
+        var previous = State.ButtonsDown;
+        State = Read();
+        ButtonsPressed = State.ButtonsDown & ~previous;
+    }
+
+    private GamepadState Read()
+    {
+        if (!Raylib.IsGamepadAvailable(Pad))
+        {
+            return GamepadState.Disconnected;
+        }
+
+        var down = 0u;
+        foreach (var button in Buttons)
+        {
+            if (button != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(Pad, button))
+            {
+                down |= GamepadState.Bit(button);
+            }
+        }
+
+        return new GamepadState(
+            true,
+            StickDeadZone.Apply(Stick(GamepadAxis.LeftX, GamepadAxis.LeftY), deadZone),
+            StickDeadZone.Apply(Stick(GamepadAxis.RightX, GamepadAxis.RightY), deadZone),
+            StickDeadZone.ApplyTrigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger), deadZone),
+            StickDeadZone.ApplyTrigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger), deadZone),
+            down);
+    }
+
+    private static Vector2 Stick(GamepadAxis x, GamepadAxis y) =>
+        new(Raylib.GetGamepadAxisMovement(Pad, x), Raylib.GetGamepadAxisMovement(Pad, y));
+}

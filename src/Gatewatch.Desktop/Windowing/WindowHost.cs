@@ -1,0 +1,99 @@
+using Raylib_cs;
+
+namespace Gatewatch.Desktop.Windowing;
+
+/// <summary>
+/// The game window: opens it, keeps the frame cap, switches to borderless full screen on F11 or
+/// Alt+Enter, and reads the gamepad once per frame.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly WindowSettings settings;
+    private readonly Action<string> log;
+    private readonly GamepadPoller gamepad;
+    private bool isOpen;
+
+    public WindowHost(WindowSettings settings, Action<string> log)
+    {
+        this.settings = settings;
+        this.log = log;
+        gamepad = new GamepadPoller(settings.GamepadDeadZone);
+    }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>While minimised the game's clocks should not advance.</summary>
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public GamepadState Gamepad => gamepad.State;
+
+    public uint GamepadButtonsPressed => gamepad.ButtonsPressed;
+
+    /// <exception cref="InvalidOperationException">No window can be opened here.</exception>
+    public void Open()
+    {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+
+        // Installed first so that messages from opening the window reach the log too.
+        RaylibLog.Install(log);
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("the window could not be opened; the renderer log says why");
+        }
+
+        isOpen = true;
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetTargetFPS(settings.TargetFps);
+
+        // Escape is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>Call once at the start of every frame, before reading input.</summary>
+    public void BeginFrame()
+    {
+        // A borderless window the size of the monitor: unlike exclusive full screen it leaves the
+        // monitor's mode alone, so switching is instant and other windows keep their layout.
+        if (FullscreenKeyPressed())
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        gamepad.Poll();
+    }
+
+    public void Dispose()
+    {
+        if (isOpen)
+        {
+            Raylib.CloseWindow();
+            isOpen = false;
+        }
+    }
+
+    private static bool FullscreenKeyPressed()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            return true;
+        }
+
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        return alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
+    }
+}

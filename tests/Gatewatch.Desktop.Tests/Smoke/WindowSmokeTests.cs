@@ -1,0 +1,44 @@
+namespace Gatewatch.Desktop.Tests.Smoke;
+
+public class WindowSmokeTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    [SkippableFact]
+    public void The_program_draws_a_real_frame_under_a_virtual_display()
+    {
+        Skip.IfNot(DesktopProgram.IsOnPath("xvfb-run"), "xvfb-run is not installed");
+        var folder = Directory.CreateTempSubdirectory("gatewatch-smoke-");
+        try
+        {
+            var shot = Path.Combine(folder.FullName, "frame.png");
+            var run = DesktopProgram.Start(
+                "xvfb-run",
+                ["-a", "-s", "-screen 0 1280x720x24", "dotnet", DesktopProgram.AssemblyPath, "--frames", "5", "--screenshot", shot],
+                Limit,
+                new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = NullSoundConfig(folder.FullName) });
+
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Error}");
+            var image = PngImage.Read(shot);
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            Assert.True(image.DistinctColours() > 50, $"only {image.DistinctColours()} colours: the frame looks blank");
+            Assert.DoesNotContain("font:", run.Error);
+            Assert.DoesNotContain("raylib error", run.Error);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    // The system's sound settings with the default output replaced by a sink that accepts and
+    // drops everything, so the audio path runs on machines without a sound card.
+    private static string NullSoundConfig(string folder)
+    {
+        var path = Path.Combine(folder, "alsa-null.conf");
+        const string system = "/usr/share/alsa/alsa.conf";
+        var include = File.Exists(system) ? $"<{system}>\n" : string.Empty;
+        File.WriteAllText(path, include + "pcm.!default { type null }\nctl.!default { type null }\n");
+        return path;
+    }
+}
