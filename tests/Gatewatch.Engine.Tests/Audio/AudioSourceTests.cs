@@ -113,6 +113,18 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void PlayOnAPausedSourceWithANewClipResumesItsVoicesAndStartsTheClip()
+    {
+        var source = NewSource();
+        source.PlayOneShot(new AudioClip("shot", 2f));
+        source.Pause();
+        source.Clip = new AudioClip("click", 0.1f);
+        source.Play();
+        Assert.Equal([$"resume {source.Id}", $"play {source.Id} click 1 once @0"], backend.Calls[^2..]);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
     public void PlayOneShotReachesTheBackendAndCountsAsPlaying()
     {
         var source = NewSource();
