@@ -6,7 +6,7 @@ namespace Gatewatch.Engine.Rendering;
 /// Draws a primitive shape at its object's transform. Static renderers are level geometry and are
 /// drawn batched by colour.
 /// </summary>
-public sealed class ShapeRenderer : Component
+public sealed class ShapeRenderer : Component, IColorTarget
 {
     public Shape Shape { get; set; } = Shape.Box;
 

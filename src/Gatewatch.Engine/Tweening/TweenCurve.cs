@@ -1,0 +1,9 @@
+namespace Gatewatch.Engine.Tweening;
+
+public enum TweenCurve
+{
+    Linear,
+    EaseIn,
+    EaseOut,
+    EaseInOut,
+}

@@ -1,0 +1,7 @@
+namespace Gatewatch.Engine.Tweening;
+
+public enum TweenDirection
+{
+    Reverse = -1,
+    Forward = 1,
+}
