@@ -30,11 +30,11 @@ public sealed class AdsManagerWrapper : Component
     /// <summary>The world's ad service, or null when none is present.</summary>
     public IAdService? Service => World.GetSystem<IAdService>();
 
-    protected internal override void OnCreate() =>
+    protected override void OnCreate() =>
         ManagerStartup.Register(this, ref Instance, nameof(AdsManagerWrapper));
 
     // The service outlives the bridge's object; a gone bridge must not be called back.
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         var service = Service;
         if (service == null) return;

@@ -12,7 +12,7 @@ public sealed class TimeManager : Component
 
     static TimeManager() => StaticState.Register(() => instance = null);
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         if (!ManagerStartup.Register(this, ref instance, nameof(TimeManager))) return;
         CreateTimerInstance("MainTimer", true);
