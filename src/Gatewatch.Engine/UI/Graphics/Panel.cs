@@ -1,0 +1,15 @@
+namespace Gatewatch.Engine.UI;
+
+/// <summary>A filled rectangle, optionally outlined and with rounded corners.</summary>
+public sealed class Panel : Widget
+{
+    public Panel() : base(raycastTarget: true) { }
+
+    /// <summary>Outline thickness in reference pixels; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Corner radius in reference pixels; 0 draws square corners.</summary>
+    public float CornerRadius { get; set; }
+}

@@ -1,0 +1,7 @@
+namespace Gatewatch.Engine.UI;
+
+public enum LayoutAxis
+{
+    Vertical,
+    Horizontal,
+}

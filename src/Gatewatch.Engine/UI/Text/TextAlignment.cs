@@ -1,0 +1,15 @@
+namespace Gatewatch.Engine.UI;
+
+/// <summary>Where a label's text block sits in its rectangle.</summary>
+public enum TextAlignment
+{
+    TopLeft,
+    Top,
+    TopRight,
+    Left,
+    Center,
+    Right,
+    BottomLeft,
+    Bottom,
+    BottomRight,
+}
