@@ -44,7 +44,7 @@ public sealed class WeaponLoadOutManager : Component, IContentIO
         var inventory = InventoryManager.instance;
         if (!inventory.Exists())
         {
-            World.Log.Warning("No armoury lists in this scene; the loadout's weapons stay unset.");
+            World.Log.Warning("No armoury lists in this scene; the loadout's weapons stay unset until a scene with them loads.");
             return;
         }
         BindWeapons(inventory!);
