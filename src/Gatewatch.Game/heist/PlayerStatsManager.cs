@@ -93,14 +93,13 @@ public sealed class PlayerStatsManager : Component, IContentIO
         RecordFlags.SetInitialized(World.Prefs, PrefKeys.PlayerStatsDBInitialized, isInitialized);
 
     /// <summary>
-    /// Moves money into (or, when negative, out of) the offshore account and saves at once, so no
-    /// earning is lost when the game is closed or killed before another save.
+    /// Moves money into (or, when negative, out of) the offshore account. Like every field change it
+    /// reaches the file with the next save; flows that save at once call SaveDBData after it.
     /// </summary>
     public void AddCash(int amount)
     {
         var balance = (long)playerStats.offShoreAccount + amount;
         playerStats.offShoreAccount = (int)Math.Clamp(balance, int.MinValue, int.MaxValue);
-        SaveDBData();
     }
 
     /// <summary>Raises the mission's recorded stars and saves; true when the record improved.</summary>

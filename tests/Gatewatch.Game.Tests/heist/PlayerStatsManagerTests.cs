@@ -109,6 +109,7 @@ public sealed class PlayerStatsManagerTests : IDisposable
         Assert.Contains(File, error);
 
         manager.AddCash(700);
+        manager.SaveDBData();
 
         Assert.Equal(700, Stored().offShoreAccount);
     }
@@ -158,7 +159,7 @@ public sealed class PlayerStatsManagerTests : IDisposable
     }
 
     [Fact]
-    public void Money_reaches_the_file_at_once_while_counters_wait_for_the_next_save()
+    public void Unsaved_changes_reach_the_file_with_the_next_save_by_any_writer()
     {
         var manager = Start();
 
@@ -169,11 +170,12 @@ public sealed class PlayerStatsManagerTests : IDisposable
         manager.CountBulletFired();
         manager.CountBulletHit();
         var stored = Stored();
-        Assert.Equal(500, stored.offShoreAccount);
+        Assert.Equal(0, stored.offShoreAccount);
         Assert.Equal((0, 0, 0, 0, 0), (stored.heistAttempts, stored.heistFails, stored.heistCompletes, stored.bulletsFired, stored.bulletHits));
 
         manager.CountHeistAttempt();
         stored = Stored();
+        Assert.Equal(500, stored.offShoreAccount);
         Assert.Equal((2, 1, 1, 1, 1), (stored.heistAttempts, stored.heistFails, stored.heistCompletes, stored.bulletsFired, stored.bulletHits));
     }
 
@@ -184,9 +186,11 @@ public sealed class PlayerStatsManagerTests : IDisposable
         manager.AddCash(300);
 
         manager.AddCash(-1250);
+        manager.SaveDBData();
 
         Assert.Equal(-950, Stored().offShoreAccount);
         manager.AddCash(int.MinValue);
+        manager.SaveDBData();
         Assert.Equal(int.MinValue, Stored().offShoreAccount);
     }
 
@@ -211,10 +215,12 @@ public sealed class PlayerStatsManagerTests : IDisposable
     {
         var manager = Start();
         manager.AddCash(4000);
+        manager.SaveDBData();
         // A folder where the save puts its temporary file makes the write fail before the old file is replaced.
         Directory.CreateDirectory(game.FileOf(File + ".tmp"));
 
         manager.AddCash(-1000);
+        manager.SaveDBData();
 
         Assert.Equal(3000, manager.playerStats.offShoreAccount);
         Assert.Contains("could not be saved", Assert.Single(game.Lines(LogLevel.Error)));
