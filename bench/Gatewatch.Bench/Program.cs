@@ -1,0 +1,15 @@
+using Gatewatch.Bench;
+
+var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+{
+    ["physics"] = PhysicsBenchmark.Run,
+};
+
+if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
+{
+    Console.Error.WriteLine("usage: Gatewatch.Bench <" + string.Join("|", benchmarks.Keys) + ">");
+    return 2;
+}
+
+run();
+return 0;
