@@ -421,8 +421,10 @@ public class FighterBrain : Component
     {
         if (State == FighterState.Avoiding) return false;
         var m = motor!;
-        foreach (var grenade in CombatHooks.Of(World).LiveGrenades)
+        var grenades = CombatHooks.Of(World).LiveGrenades;
+        for (var i = 0; i < grenades.Count; i++)
         {
+            var grenade = grenades[i];
             var offset = MathUtil.Flat(m.Transform.Position - grenade.Transform.Position);
             if (offset.Length() > grenade.Radius + 1f) continue;
             threat = grenade;
@@ -494,8 +496,10 @@ public class FighterBrain : Component
         var position = motor!.Transform.Position;
         Cover? best = null;
         var bestScore = float.MaxValue;
-        foreach (var cover in Cover.All(World))
+        var covers = Cover.All(World);
+        for (var i = 0; i < covers.Count; i++)
         {
+            var cover = covers[i];
             if ((!cover.IsFree && cover.Occupant != this) || cover == uselessCover) continue;
             var stand = cover.HidingPoint(LastKnownPosition, CoverEdgeMargin);
             var toMe = Vector3.Distance(stand, position);
