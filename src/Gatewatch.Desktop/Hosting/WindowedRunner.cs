@@ -88,6 +88,9 @@ public sealed class WindowedRunner : IDisposable
 
         OpenDevices();
         settings.Save(world.Prefs);
+
+        // Opening the window and loading fonts is no game time.
+        clock.Tick();
         while (!lastFrame)
         {
             Step();

@@ -61,8 +61,10 @@ public sealed class EffectRenderer : IDisposable
                 Glow(camera, at + effect.Normal * 0.15f * p, 0.12f * scale, new Vector3(1f, 0.95f, 0.8f), fade);
                 break;
             case EffectKind.Explosion:
-                Glow(camera, at + Vector3.UnitY * p, 4.5f * scale * (0.35f + p), new Vector3(1f, 0.45f, 0.1f), fade);
-                Glow(camera, at, 2.2f * scale * (0.5f + 0.5f * p), new Vector3(1f, 0.85f, 0.45f), fade * fade);
+                // Lifted by part of its size so the ground does not cut the fireball flat.
+                var fire = 4.5f * scale * (0.35f + p);
+                Glow(camera, at + Vector3.UnitY * (0.3f * fire + p), fire, new Vector3(1f, 0.45f, 0.1f), fade);
+                Glow(camera, at + Vector3.UnitY * (0.5f * scale), 2.2f * scale * (0.5f + 0.5f * p), new Vector3(1f, 0.85f, 0.45f), fade * fade);
                 break;
             default:
                 Glow(camera, at, 0.25f * scale * (1f + MathF.Sin(p * MathF.PI)), new Vector3(1f, 1f, 0.85f), fade);
