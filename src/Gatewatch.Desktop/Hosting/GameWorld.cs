@@ -47,7 +47,8 @@ public sealed class GameWorld : IDisposable
 
     public void Dispose() => fileLog?.Dispose();
 
-    // A second copy of the game on the same data folder holds the file; it then logs to the console only.
+    // Where the system locks files, a second copy of the game on the same data folder finds this one
+    // holding the file; it then logs to the console only.
     private static FileLogSink? OpenLogFile(string path, DebugLog log)
     {
         try

@@ -152,8 +152,10 @@ public sealed class UiRenderer
         if (size <= 0f) return;
         var color = item.Color.ToRaylib();
         var lift = (layout.LineHeight - size) * 0.5f;
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (line.Text.Length == 0) continue;
             var at = new Vector2(line.X, line.Y + lift);
             fonts.Draw(line.Text, at, size, color);
