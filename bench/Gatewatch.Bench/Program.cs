@@ -2,7 +2,11 @@ using Gatewatch.Bench;
 
 var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
-    ["physics"] = PhysicsBenchmark.Run,
+    ["physics"] = () =>
+    {
+        PhysicsBenchmark.Run();
+        NavigationBenchmark.Run();
+    },
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -67,7 +67,7 @@ internal sealed class BodyRegistry
         jb.Tag = body;
         bodies.Add(body);
         rigidbody.Body = body;
-        rigidbody.ApplySettings();
+        rigidbody.ApplySettings(true);
         physics.Collisions.Watch(jb);
         RequeueColliders(rigidbody.SceneObject);
     }
