@@ -131,16 +131,6 @@ internal sealed class BodyRegistry
         if (pending.Count > 0) Flush();
     }
 
-    /// <summary>Drops every body; used when the world's physics is torn down.</summary>
-    public void Clear()
-    {
-        for (var i = bodies.Count - 1; i >= 0; i--)
-        {
-            var body = bodies[i];
-            for (var k = body.Colliders.Count - 1; k >= 0; k--) Detach(body.Colliders[k]);
-        }
-    }
-
     private void Queue(Collider collider)
     {
         if (collider.Pending) return;
@@ -220,7 +210,7 @@ internal sealed class BodyRegistry
         if (body == null) return;
         physics.Triggers.Forget(c);
         physics.Collisions.Forget(c);
-        if (c.IsTrigger || triggers.Contains(c)) triggers.Remove(c);
+        triggers.Remove(c);
         if (c.Shape != null) shapesById.Remove(c.Shape.ShapeId);
         body.Colliders.Remove(c);
         if (body.Owner == null)
