@@ -2,8 +2,16 @@ using Gatewatch.Bench;
 
 var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
+<<<<<<< HEAD
     ["physics"] = PhysicsBenchmark.Run,
     ["frame"] = FrameBenchmark.Run,
+=======
+    ["physics"] = () =>
+    {
+        PhysicsBenchmark.Run();
+        NavigationBenchmark.Run();
+    },
+>>>>>>> physics
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
