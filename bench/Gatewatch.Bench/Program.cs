@@ -2,16 +2,12 @@ using Gatewatch.Bench;
 
 var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
-<<<<<<< HEAD
-    ["physics"] = PhysicsBenchmark.Run,
-    ["frame"] = FrameBenchmark.Run,
-=======
     ["physics"] = () =>
     {
         PhysicsBenchmark.Run();
         NavigationBenchmark.Run();
     },
->>>>>>> physics
+    ["frame"] = FrameBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
