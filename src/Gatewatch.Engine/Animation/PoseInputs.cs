@@ -70,11 +70,11 @@ public sealed class PoseInputs
         StateStopRequest = null;
     }
 
-    /// <summary>Stops the named state if it is the one playing.</summary>
+    /// <summary>Stops the named state if it is the one playing or about to play.</summary>
     public void StopState(string name)
     {
         if (StateRequest == name) StateRequest = null;
-        else StateStopRequest = name;
+        StateStopRequest = name;
     }
 
     internal static float Positive(float seconds, float fallback) => float.IsFinite(seconds) && seconds > 0f ? seconds : fallback;

@@ -93,10 +93,11 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (Clip == null || !IsActiveAndEnabled) return;
-        if (paused && playingClip == Clip)
+        if (paused)
         {
+            var resumesClip = playingClip == Clip;
             UnPause();
-            return;
+            if (resumesClip) return;
         }
         if (playingClip != null) time = 0f;
         paused = false;

@@ -7,7 +7,7 @@ namespace Gatewatch.Engine.Audio;
 /// </summary>
 public interface IAudioBackend
 {
-    /// <summary>Starts (or restarts) the source's clip from the given position in seconds.</summary>
+    /// <summary>Starts the source's clip from the given position in seconds, replacing any clip it played before.</summary>
     void Play(int sourceId, AudioClip clip, float volume, float pitch, bool loop, float startSeconds);
 
     /// <summary>Plays a clip once over the source's own clip; its voice volume is volume × volumeScale.</summary>

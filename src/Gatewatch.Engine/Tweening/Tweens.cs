@@ -32,7 +32,7 @@ public static class Tweens
         return Start(tween);
     }
 
-    public static TweenColor Colour(SceneObject obj, Color to, float seconds)
+    public static TweenColor ColorTo(SceneObject obj, Color to, float seconds)
     {
         var tween = Prepare<TweenColor>(obj, seconds);
         tween.From = obj.GetComponent<IColorTarget>()?.Color ?? to;

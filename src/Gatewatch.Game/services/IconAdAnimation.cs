@@ -1,0 +1,8 @@
+namespace Gatewatch.Game.Services;
+
+public enum IconAdAnimation
+{
+    None = 0,
+    Shake = 1,
+    Pulse = 2,
+}
