@@ -11,11 +11,20 @@ public sealed class ScreenFader : Component
     private float alpha;
     private float target;
     private Image? image;
+    private Color color = Color.Black;
 
     /// <summary>Real seconds a whole fade takes, from clear to black or back.</summary>
     public float FadeDuration { get; set; } = 0.5f;
 
-    public Color Color { get; set; } = Color.Black;
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            color = value;
+            Show();
+        }
+    }
 
     /// <summary>0 clear, 1 fully covering.</summary>
     public float Alpha
@@ -67,7 +76,7 @@ public sealed class ScreenFader : Component
     private void Show()
     {
         if (image == null) return;
-        image.Color = Color;
+        image.Color = color;
         image.Alpha = alpha;
         image.Enabled = alpha > 0f;
     }

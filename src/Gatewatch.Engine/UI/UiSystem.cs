@@ -49,7 +49,7 @@ public sealed class UiSystem : IWorldSystem
         get
         {
             RefreshHover();
-            return hovered;
+            return hovered.Exists() ? hovered : null;
         }
     }
 
@@ -92,9 +92,8 @@ public sealed class UiSystem : IWorldSystem
     {
         var input = world.Input;
         var point = input.MousePosition;
-        hovered = HitTest(point);
-        hoverFrame = world.Time.FrameCount;
-        HoveredControl = ControlAt(hovered);
+        hoverFrame = -1;
+        RefreshHover();
 
         if (PressedControl is { IsInteractable: false }) EndPress(point, click: false);
         if (input.GetMouseButtonDown(MouseButton.Left))
@@ -153,6 +152,7 @@ public sealed class UiSystem : IWorldSystem
     {
         if (hoverFrame == world.Time.FrameCount) return;
         hovered = HitTest(world.Input.MousePosition);
+        HoveredControl = ControlAt(hovered);
         hoverFrame = world.Time.FrameCount;
     }
 

@@ -28,7 +28,7 @@ public sealed class ScrollList : Component
         set
         {
             scrollOffset = float.IsNaN(value) ? 0f : Math.Max(0f, value);
-            if (SceneObjectOrNull != null) scrollOffset = Math.Min(scrollOffset, MaxScrollOffset);
+            if (SceneObjectOrNull != null) Apply();
         }
     }
 
@@ -62,9 +62,9 @@ public sealed class ScrollList : Component
     /// <summary>Re-clamps the offset (the content may have shrunk) and moves the content to it.</summary>
     internal void Apply()
     {
+        scrollOffset = Math.Min(scrollOffset, MaxScrollOffset);
         var content = Content;
         if (content == null) return;
-        scrollOffset = Math.Min(scrollOffset, MaxScrollOffset);
         content.AnchoredPosition = Axis == LayoutAxis.Vertical
             ? content.AnchoredPosition with { Y = -scrollOffset }
             : content.AnchoredPosition with { X = -scrollOffset };

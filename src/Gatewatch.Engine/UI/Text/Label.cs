@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gatewatch.Engine.UI;
 
 /// <summary>
@@ -9,6 +11,7 @@ public sealed class Label : Widget
     private readonly TextLayout layout = new();
     private readonly List<(int Start, int Length, float Width)> breaks = new();
     private LayoutKey layoutKey;
+    private Vector2 layoutOrigin;
     private int version;
     private string text = "";
     private float fontSize = 24f;
@@ -40,9 +43,16 @@ public sealed class Label : Widget
         var rect = ScreenRect(screen);
         var unit = ScreenScale(screen).Y;
         var measurer = UiSystem.Of(World).TextMeasurer;
-        var key = new LayoutKey(version, rect, unit, measurer);
-        if (key == layoutKey) return layout;
+        var key = new LayoutKey(version, rect.Width, rect.Height, unit, measurer);
+        if (key == layoutKey)
+        {
+            // A moved label (a scrolled list) keeps its lines and only shifts them.
+            if (rect.Position != layoutOrigin) Shift(rect.Position - layoutOrigin);
+            layoutOrigin = rect.Position;
+            return layout;
+        }
         layoutKey = key;
+        layoutOrigin = rect.Position;
 
         var size = autoSize ? BestFit(rect, unit, measurer) : fontSize;
         Break(rect, size * unit, measurer);
@@ -97,6 +107,13 @@ public sealed class Label : Widget
         layout.Width = widest;
     }
 
+    private void Shift(Vector2 delta)
+    {
+        var lines = layout.LineList;
+        for (var i = 0; i < lines.Count; i++)
+            lines[i] = lines[i] with { X = lines[i].X + delta.X, Y = lines[i].Y + delta.Y };
+    }
+
     private void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
@@ -104,5 +121,5 @@ public sealed class Label : Widget
         version++;
     }
 
-    private readonly record struct LayoutKey(int Version, Rect Rect, float Unit, ITextMeasurer? Measurer);
+    private readonly record struct LayoutKey(int Version, float Width, float Height, float Unit, ITextMeasurer? Measurer);
 }
