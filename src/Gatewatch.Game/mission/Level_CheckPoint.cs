@@ -1,4 +1,5 @@
 using Gatewatch.Engine;
+using Gatewatch.Engine.Physics;
 
 namespace Gatewatch.Game.Mission;
 
@@ -24,6 +25,12 @@ public sealed class Level_CheckPoint : Component
     protected override void OnEnable() => OnCheckPointSTART.Invoke();
 
     protected override void OnDisable() => OnCheckPointEND.Invoke();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (CompleteOn == Reason.CheckPointCompleted && other.SceneObject.Tag.Contains("Player", StringComparison.Ordinal))
+            CheckPointComplete();
+    }
 
     public void KillInCheckPoint()
     {
