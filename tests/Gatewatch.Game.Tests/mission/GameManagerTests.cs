@@ -1,5 +1,6 @@
 using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
+using Gatewatch.Framework;
 using Gatewatch.Game.Mission;
 using Gatewatch.Game.Persistence;
 using Gatewatch.Game.Services;
@@ -102,6 +103,25 @@ public sealed class GameManagerTests
         rig.Host.Step();
         Assert.True(rig.Showing(rig.Manager.LevelFailDLG));
         Assert.False(rig.Showing(rig.Manager.RevivePanel));
+    }
+
+    [Theory]
+    [InlineData(10f, 100f, true)]
+    [InlineData(11f, 100f, false)]
+    [InlineData(100f, 50f, true)]
+    [InlineData(100f, 51f, false)]
+    public void LowFrameworkHealthOfEitherPlayerOffersTheRevive(float first, float second, bool offered)
+    {
+        using var rig = new MissionRig(briefing: false, rewardedVideo: true);
+        rig.Host.Step();
+        rig.Manager.player1 = Player(rig, first);
+        rig.Manager.player2 = Player(rig, second);
+
+        rig.Host.Step();
+
+        Assert.Equal(offered, rig.Showing(rig.Manager.RevivePanel));
+        Assert.Equal(offered, rig.Manager.revived);
+        Assert.Equal(offered ? 0f : 1f, rig.World.Time.TimeScale);
     }
 
     [Fact]
@@ -247,6 +267,13 @@ public sealed class GameManagerTests
         Assert.Equal(GameManager.RatedMarker, rig.World.Prefs.GetInt(PrefKeys.RateUs));
         Assert.False(rig.Showing(rig.Manager.RateUSDLG));
         if (store) Assert.EndsWith("?id=" + GameConstants.PACKAGE_NAME + "&hl=en", links.Opened[0]);
+    }
+
+    private static SceneObject Player(MissionRig rig, float health)
+    {
+        var player = rig.World.CreateObject("Player");
+        player.AddComponent<CharacterHealth>().Health = health;
+        return player;
     }
 
     private sealed class LinkRecorder : ILinkOpener

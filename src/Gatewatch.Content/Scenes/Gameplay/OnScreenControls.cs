@@ -1,6 +1,7 @@
 using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
+using Gatewatch.Framework;
 
 namespace Gatewatch.Content.Scenes.Gameplay;
 
@@ -10,27 +11,24 @@ namespace Gatewatch.Content.Scenes.Gameplay;
 /// </summary>
 public static class OnScreenControls
 {
-    public const string Fire = "RT";
-    public const string Action = "CT";
-
     private static readonly (string Caption, string Input, float X, float Y, float Size)[] ActionButtons =
     [
-        ("FIRE", Fire, -40f, -40f, 132f),
-        ("AIM", "Aim", -190f, -60f, 84f),
-        ("COVER", "Cover", -60f, -196f, 84f),
-        ("CROUCH", "Crouch", -170f, -170f, 84f),
-        ("RELOAD", "Reload", -290f, -40f, 76f),
-        ("NADE", "Grenade", -290f, -130f, 76f),
-        ("SPRINT", "Sprint", -60f, -300f, 76f),
-        ("USE", Action, -170f, -274f, 76f),
+        ("FIRE", InputNames.Fire, -40f, -40f, 132f),
+        ("AIM", InputNames.Aim, -190f, -60f, 84f),
+        ("COVER", InputNames.Cover, -60f, -196f, 84f),
+        ("CROUCH", InputNames.Crouch, -170f, -170f, 84f),
+        ("RELOAD", InputNames.Reload, -290f, -40f, 76f),
+        ("NADE", InputNames.Grenade, -290f, -130f, 76f),
+        ("SPRINT", InputNames.Sprint, -60f, -300f, 76f),
+        ("USE", InputNames.Action, -170f, -274f, 76f),
     ];
 
     private static readonly (string Caption, string Input)[] WeaponButtons =
     [
-        ("PISTOL", "Pistol"),
-        ("RIFLE", "Rifle"),
-        ("SNIPER", "Sniper"),
-        ("HOLSTER", "Holster"),
+        ("PISTOL", InputNames.Pistol),
+        ("RIFLE", InputNames.Rifle),
+        ("SNIPER", InputNames.Sniper),
+        ("HOLSTER", InputNames.Holster),
     ];
 
     public static SceneObject Build(Transform parent)
