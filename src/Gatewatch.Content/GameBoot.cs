@@ -32,6 +32,12 @@ public static class GameBoot
 
         LongLivedManagers.Ensure(world);
 
+        if (scene != null && !world.Scenes.Exists(scene))
+        {
+            world.Log.Error($"There is no scene \"{scene}\"; starting the game normally.");
+            scene = null;
+        }
+
         if (scene != null) world.Scenes.Load(scene);
         else if (world.Scenes.BuildCount > 0) world.Scenes.Load(0);
         else world.Scenes.Load(GameplayScene.Name);
