@@ -92,6 +92,7 @@ public static class GameplayScene
         gm.GunRewardPanel = dialogs.GunReward.Root;
 
         var player = ground.Player;
+        hud.Ammo.Motor = player?.GetComponent<CharacterMotor>();
         player?.GetComponent<CharacterHealth>()?.Died.Wire(_ => missions.PlayerDead(player));
 
         gm.onStart.Wire(() => gm.SetObjectiveString(mission.Briefing));
