@@ -177,6 +177,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        SceneObject.World.TransformChanges++;
         if (dirty) return;
         dirty = true;
         foreach (var child in children) child.MarkDirty();

@@ -24,15 +24,18 @@ public sealed class SaveGameStore
         this.options = options ?? new JsonSerializerOptions { IncludeFields = true, WriteIndented = true };
     }
 
-    /// <summary>Writes the record over any earlier one; a failed write is thrown to the caller and leaves the old file.</summary>
-    public void Save<T>(string identifier, T record)
+    /// <summary>
+    /// Writes the record over any earlier one; a failed write is thrown to the caller and leaves the old file.
+    /// <paramref name="format"/> replaces the store's record format for this call.
+    /// </summary>
+    public void Save<T>(string identifier, T record, JsonSerializerOptions? format = null)
     {
         var path = PathOf(identifier);
-        AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(record, options));
+        AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(record, format ?? options));
     }
 
     /// <summary>False when there is no file, or when the file does not hold a record of <typeparamref name="T"/> (logged).</summary>
-    public bool TryLoad<T>(string identifier, [NotNullWhen(true)] out T? record)
+    public bool TryLoad<T>(string identifier, [NotNullWhen(true)] out T? record, JsonSerializerOptions? format = null)
     {
         var path = PathOf(identifier);
         record = default;
@@ -53,7 +56,7 @@ public sealed class SaveGameStore
 
         try
         {
-            record = JsonSerializer.Deserialize<T>(data, options);
+            record = JsonSerializer.Deserialize<T>(data, format ?? options);
         }
         catch (JsonException exception)
         {
@@ -71,7 +74,8 @@ public sealed class SaveGameStore
     }
 
     /// <summary>The stored record, or the type's default when there is none or the file is broken.</summary>
-    public T? Load<T>(string identifier) => TryLoad<T>(identifier, out var record) ? record : default;
+    public T? Load<T>(string identifier, JsonSerializerOptions? format = null) =>
+        TryLoad<T>(identifier, out var record, format) ? record : default;
 
     public bool Exists(string identifier) => File.Exists(PathOf(identifier));
 

@@ -1,13 +1,18 @@
+using Gatewatch.Engine;
+
 namespace Gatewatch.Game.Services;
 
 /// <summary>The full-screen ad the house service is showing, timed on real time.</summary>
 public sealed class HouseAdShow
 {
-    internal HouseAdShow(AdFormat format, AdPlacement placement, double startedAt, float length, float closeAfter)
+    private readonly GameTime clock;
+
+    internal HouseAdShow(AdFormat format, AdPlacement placement, GameTime clock, float length, float closeAfter)
     {
+        this.clock = clock;
         Format = format;
         Placement = placement;
-        StartedAt = startedAt;
+        StartedAt = clock.RealNow;
         Length = length;
         CloseAfter = closeAfter;
     }
@@ -18,8 +23,8 @@ public sealed class HouseAdShow
     public float Length { get; }
     public float CloseAfter { get; }
 
-    /// <summary>Real seconds shown so far, as of the last frame.</summary>
-    public float Elapsed { get; internal set; }
+    /// <summary>Real seconds shown so far.</summary>
+    public float Elapsed => (float)(clock.RealNow - StartedAt);
 
     public float SecondsLeft => Math.Max(0f, Length - Elapsed);
 

@@ -140,7 +140,6 @@ public sealed class LocalAdService : IAdService
         var show = Showing;
         if (show == null) return;
 
-        show.Elapsed = (float)(world.Time.RealNow - show.StartedAt);
         if (show.Elapsed + 1e-4f < show.Length) return;
 
         Showing = null;
@@ -154,5 +153,5 @@ public sealed class LocalAdService : IAdService
     }
 
     private void Begin(AdFormat format, AdPlacement placement, float length, float closeAfter) =>
-        Showing = new HouseAdShow(format, placement, world.Time.RealNow, length, closeAfter);
+        Showing = new HouseAdShow(format, placement, world.Time, length, closeAfter);
 }

@@ -181,6 +181,23 @@ public class SaveGameStoreTests
         Assert.Equal(Grade.Brutal, named.Load<Graded>("named")!.grade);
     }
 
+    [Fact]
+    public void A_format_given_to_a_call_replaces_the_store_format_for_that_call_only()
+    {
+        using var folder = new TempFolder();
+        var store = new SaveGameStore(folder.Path, new DebugLog());
+        var named = new JsonSerializerOptions { IncludeFields = true, Converters = { new JsonStringEnumConverter() } };
+
+        store.Save("named", new Graded { grade = Grade.Brutal }, named);
+        store.Save("plain", new Graded { grade = Grade.Brutal });
+
+        Assert.Equal("Brutal", JsonDocument.Parse(File.ReadAllText(folder.File("named"))).RootElement.GetProperty("grade").GetString());
+        Assert.Equal(Grade.Brutal, store.Load<Graded>("named", named)!.grade);
+        Assert.Null(store.Load<Graded>("named"));
+        Assert.True(store.TryLoad<Graded>("plain", out var plain));
+        Assert.Equal(Grade.Brutal, plain.grade);
+    }
+
     // Lower-case public fields, as in the game's records.
     public sealed class Loadout
     {

@@ -1,0 +1,268 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+using JWorld = Jitter2.World;
+
+namespace Gatewatch.Engine.Physics;
+
+/// <summary>
+/// Keeps simulated bodies in step with the components: one body per <see cref="Rigidbody"/> carrying the
+/// shapes of the colliders beneath it, and one static body per remaining collider.
+/// </summary>
+internal sealed class BodyRegistry
+{
+    private readonly JWorld jitter;
+    private readonly PhysicsWorld physics;
+    private readonly List<Collider> pending = new();
+    private readonly List<PhysicsBody> bodies = new();
+    private readonly List<Collider> triggers = new();
+    private readonly Dictionary<ulong, ColliderShape> shapesById = new();
+    private readonly List<Collider> scratch = new();
+    private int nextId = 1;
+
+    public BodyRegistry(PhysicsWorld physics, JWorld jitter)
+    {
+        this.physics = physics;
+        this.jitter = jitter;
+    }
+
+    public IReadOnlyList<Collider> Triggers => triggers;
+    public IReadOnlyList<PhysicsBody> Bodies => bodies;
+    public bool HasPending => pending.Count > 0;
+
+    public ColliderShape? ShapeById(ulong id) => shapesById.GetValueOrDefault(id);
+
+    public void Add(Collider collider)
+    {
+        if (collider.Registered) return;
+        collider.Registered = true;
+        if (collider.Id == 0) collider.Id = nextId++;
+        Queue(collider);
+    }
+
+    public void Remove(Collider collider)
+    {
+        if (!collider.Registered) return;
+        collider.Registered = false;
+        if (collider.Pending)
+        {
+            collider.Pending = false;
+            pending.Remove(collider);
+        }
+        Detach(collider);
+    }
+
+    public void MarkChanged(Collider collider) => Queue(collider);
+
+    public void AddRigidbody(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body != null) return;
+        var jb = jitter.CreateRigidBody();
+        var transform = rigidbody.Transform;
+        jb.Position = transform.Position.ToJ();
+        jb.Orientation = transform.Rotation.ToJ();
+        var body = new PhysicsBody(jb, transform, rigidbody, null) { SyncedVersion = transform.Version };
+        jb.Tag = body;
+        bodies.Add(body);
+        rigidbody.Body = body;
+        rigidbody.ApplySettings();
+        physics.Collisions.Watch(jb);
+        RequeueColliders(rigidbody.SceneObject);
+    }
+
+    public void RemoveRigidbody(Rigidbody rigidbody)
+    {
+        var body = rigidbody.Body;
+        if (body == null) return;
+        scratch.Clear();
+        scratch.AddRange(body.Colliders);
+        foreach (var c in scratch)
+        {
+            Detach(c);
+            if (c.Registered) Queue(c);
+        }
+        scratch.Clear();
+        physics.Collisions.Unwatch(body.Jitter);
+        jitter.Remove(body.Jitter);
+        bodies.Remove(body);
+        rigidbody.Body = null;
+    }
+
+    /// <summary>Builds the shapes of colliders added or changed since the last flush.</summary>
+    public void Flush()
+    {
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var c = pending[i];
+            c.Pending = false;
+            if (!c.Registered || c.IsDestroyed) continue;
+            Detach(c);
+            Attach(c);
+        }
+        pending.Clear();
+    }
+
+    /// <summary>Pushes moved transforms into their bodies; shape changes from a new scale are queued and flushed.</summary>
+    public void SyncTransforms()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var t = body.Transform;
+            if (t.Version != body.SyncedVersion)
+            {
+                var jb = body.Jitter;
+                if (body.Solo?.Controller is { } controller)
+                {
+                    jb.Position = (t.Position + controller.Center).ToJ();
+                }
+                else
+                {
+                    jb.Position = t.Position.ToJ();
+                    jb.Orientation = t.Rotation.ToJ();
+                }
+                body.SyncedVersion = t.Version;
+            }
+            var colliders = body.Colliders;
+            for (var k = 0; k < colliders.Count; k++) SyncCollider(body, colliders[k]);
+        }
+        if (pending.Count > 0) Flush();
+    }
+
+    /// <summary>Drops every body; used when the world's physics is torn down.</summary>
+    public void Clear()
+    {
+        for (var i = bodies.Count - 1; i >= 0; i--)
+        {
+            var body = bodies[i];
+            for (var k = body.Colliders.Count - 1; k >= 0; k--) Detach(body.Colliders[k]);
+        }
+    }
+
+    private void Queue(Collider collider)
+    {
+        if (collider.Pending) return;
+        collider.Pending = true;
+        pending.Add(collider);
+    }
+
+    private void RequeueColliders(SceneObject root)
+    {
+        scratch.Clear();
+        root.GetComponentsInChildren(scratch);
+        foreach (var c in scratch)
+            if (c.Registered) Queue(c);
+        scratch.Clear();
+    }
+
+    private void Attach(Collider c)
+    {
+        var rigidbody = c.Controller == null ? c.AttachedRigidbody : null;
+        if (rigidbody?.Body is { } owner) AttachToRigidbody(c, owner, rigidbody);
+        else AttachSolo(c);
+        if (c.IsTrigger) triggers.Add(c);
+    }
+
+    private void AttachSolo(Collider c)
+    {
+        var t = c.Transform;
+        var jb = jitter.CreateRigidBody();
+        var controller = c.Controller;
+        var scale = controller == null ? t.LossyScale : Vector3.One;
+        if (controller == null)
+        {
+            jb.Position = t.Position.ToJ();
+            jb.Orientation = t.Rotation.ToJ();
+        }
+        else
+        {
+            // A character's capsule stays upright and unscaled whatever its transform does.
+            jb.Position = (t.Position + controller.Center).ToJ();
+        }
+        var offset = controller == null ? c.Center * scale : Vector3.Zero;
+        var shape = new ColliderShape(c, c.CreateShape(scale), offset.ToJ(), JMatrix.Identity);
+        jb.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        jb.MotionType = controller == null ? MotionType.Static : MotionType.Kinematic;
+        jb.AffectedByGravity = false;
+        var body = new PhysicsBody(jb, t, null, c) { SyncedVersion = t.Version };
+        jb.Tag = body;
+        bodies.Add(body);
+        Link(c, body, shape, scale);
+        if (controller != null) physics.Collisions.Watch(jb);
+    }
+
+    private void AttachToRigidbody(Collider c, PhysicsBody body, Rigidbody rigidbody)
+    {
+        var scale = c.Transform.LossyScale;
+        RelativePose(body, c, scale, out var translation, out var rotation);
+        var shape = new ColliderShape(c, c.CreateShape(scale), translation, rotation);
+        body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        Link(c, body, shape, scale);
+        rigidbody.ApplyMass();
+    }
+
+    private void Link(Collider c, PhysicsBody body, ColliderShape shape, Vector3 scale)
+    {
+        c.Body = body;
+        c.Shape = shape;
+        c.SyncedScale = scale;
+        c.SyncedVersion = c.Transform.Version;
+        body.Colliders.Add(c);
+        shapesById[shape.ShapeId] = shape;
+    }
+
+    private void Detach(Collider c)
+    {
+        var body = c.Body;
+        if (body == null) return;
+        physics.Triggers.Forget(c);
+        physics.Collisions.Forget(c);
+        if (c.IsTrigger || triggers.Contains(c)) triggers.Remove(c);
+        if (c.Shape != null) shapesById.Remove(c.Shape.ShapeId);
+        body.Colliders.Remove(c);
+        if (body.Owner == null)
+        {
+            physics.Collisions.Unwatch(body.Jitter);
+            jitter.Remove(body.Jitter);
+            bodies.Remove(body);
+        }
+        else if (c.Shape != null)
+        {
+            body.Jitter.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            body.Owner.ApplyMass();
+        }
+        c.Body = null;
+        c.Shape = null;
+    }
+
+    private void SyncCollider(PhysicsBody body, Collider c)
+    {
+        var t = c.Transform;
+        if (t.Version == c.SyncedVersion) return;
+        var scale = c.Controller == null ? t.LossyScale : Vector3.One;
+        if (scale != c.SyncedScale)
+        {
+            Queue(c);
+            return;
+        }
+        if (body.Owner != null && t != body.Transform && c.Shape != null)
+        {
+            RelativePose(body, c, scale, out var translation, out var rotation);
+            if (!translation.Equals(c.Shape.Translation)) c.Shape.Translation = translation;
+            if (!rotation.Equals(c.Shape.Transformation)) c.Shape.Transformation = rotation;
+        }
+        c.SyncedVersion = t.Version;
+    }
+
+    /// <summary>The collider's centre and rotation in its body's frame.</summary>
+    private static void RelativePose(PhysicsBody body, Collider c, Vector3 scale, out JVector translation, out JMatrix rotation)
+    {
+        var inverse = Quaternion.Conjugate(body.Transform.Rotation);
+        var t = c.Transform;
+        var worldCenter = t.Position + Vector3.Transform(c.Center * scale, t.Rotation);
+        translation = Vector3.Transform(worldCenter - body.Transform.Position, inverse).ToJ();
+        rotation = JitterMath.RotationMatrix(Quaternion.Normalize(inverse * t.Rotation));
+    }
+}

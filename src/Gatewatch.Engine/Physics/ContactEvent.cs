@@ -1,0 +1,10 @@
+namespace Gatewatch.Engine.Physics;
+
+internal enum ContactEvent
+{
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+    CollisionEnter,
+    CollisionExit,
+}

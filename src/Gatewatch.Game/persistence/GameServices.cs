@@ -1,0 +1,21 @@
+using Gatewatch.Engine;
+using Gatewatch.Game.Util;
+using TarnwellLibrary.Managers;
+
+namespace Gatewatch.Game.Persistence;
+
+/// <summary>
+/// Points the game's statics at a world: record files go to its data folder, manager log lines to its
+/// log, and the event hub is found or made in it. Hosts call <see cref="Attach"/> once, right after
+/// creating the world and before loading the first scene; tests call it after StaticState.ResetAll.
+/// </summary>
+public static class GameServices
+{
+    public static void Attach(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        RecordFolder.DataFolder = () => world.DataDirectory;
+        XDebug.Target = world.Log;
+        EventManagerSingleton.Attach(world);
+    }
+}
