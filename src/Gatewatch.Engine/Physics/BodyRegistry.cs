@@ -190,7 +190,7 @@ internal sealed class BodyRegistry
         jb.Tag = body;
         bodies.Add(body);
         Link(c, body, shape, scale);
-        if (controller != null) physics.Collisions.Watch(jb);
+        physics.Collisions.Watch(jb);
     }
 
     private void AttachToRigidbody(Collider c, PhysicsBody body, Rigidbody rigidbody)
@@ -209,6 +209,7 @@ internal sealed class BodyRegistry
         c.Shape = shape;
         c.SyncedScale = scale;
         c.SyncedVersion = c.Transform.Version;
+        c.SyncedParent = c.Transform.Parent;
         body.Colliders.Add(c);
         shapesById[shape.ShapeId] = shape;
     }
@@ -242,7 +243,8 @@ internal sealed class BodyRegistry
         var t = c.Transform;
         if (t.Version == c.SyncedVersion) return;
         var scale = c.Controller == null ? t.LossyScale : Vector3.One;
-        if (scale != c.SyncedScale)
+        // A new scale needs a new shape, and a new parent may mean a different body.
+        if (scale != c.SyncedScale || t.Parent != c.SyncedParent)
         {
             Queue(c);
             return;

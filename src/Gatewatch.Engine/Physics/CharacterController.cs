@@ -13,6 +13,7 @@ public sealed class CharacterController : Component
 {
     private const int MaxSlides = 4;
     private const int MaxDepenetration = 3;
+    private const float EdgeProbe = 0.02f;
 
     private readonly List<IDynamicTreeProxy> candidates = new();
     private float radius = 0.35f;
@@ -87,7 +88,7 @@ public sealed class CharacterController : Component
             if (Cast(physics, self, pos, -Vector3.UnitY, down, out var hit))
             {
                 pos.Y -= MathF.Max(0f, hit.Distance - SkinWidth);
-                if (hit.Normal.Y >= WalkableNormalY) flags |= CollisionFlags.Below;
+                if (hit.Normal.Y >= WalkableNormalY || (stepUp > 0f && OnWalkableEdge(physics, pos, hit.Point))) flags |= CollisionFlags.Below;
                 else pos = Slide(physics, self, pos, new Vector3(0f, -(down - hit.Distance), 0f), false, ref flags);
             }
             else
@@ -187,6 +188,19 @@ public sealed class CharacterController : Component
         return pos;
     }
 
+    /// <summary>
+    /// Whether a contact that looks steep is the rounded bottom resting on the edge of walkable ground, such as
+    /// the top of a step: probes the surface just beyond the contact, away from the capsule's axis.
+    /// </summary>
+    private bool OnWalkableEdge(PhysicsWorld physics, Vector3 pos, Vector3 contact)
+    {
+        var outward = MathUtil.NormalizeOrZero(new Vector3(contact.X - pos.X, 0f, contact.Z - pos.Z));
+        if (outward == Vector3.Zero) return false;
+        var probe = contact + outward * EdgeProbe + Vector3.UnitY * EdgeProbe;
+        return physics.Queries.Raycast(probe, -Vector3.UnitY, out var ground, 2f * EdgeProbe, LayerMask.All, TriggerMode.Ignore) &&
+               ground.Normal.Y >= WalkableNormalY;
+    }
+
     /// <summary>How far the capsule can move along a direction, up to a distance, keeping its skin.</summary>
     private float FreeDistance(PhysicsWorld physics, PhysicsBody? self, Vector3 pos, Vector3 direction, float distance) =>
         Cast(physics, self, pos, direction, distance + SkinWidth, out var hit) ? MathF.Max(0f, hit.Distance - SkinWidth) : distance;
@@ -220,9 +234,12 @@ public sealed class CharacterController : Component
                 var body = other.RigidBody!;
                 var orientationB = body.Orientation;
                 var positionB = body.Position;
-                if (!NarrowPhase.Collision(shape, other, orientationA, orientationB, positionA, positionB,
-                        out _, out _, out var normal, out var penetration) || penetration <= 0f) continue;
-                pos -= normal.ToNumerics() * (penetration + SkinWidth * 0.5f);
+                // Touching counts too: sweeps that start in contact cannot tell which way the surface faces.
+                var margin = SkinWidth * 0.5f;
+                NarrowPhase.Collision(shape, other, orientationA, orientationB, positionA, positionB,
+                    out _, out _, out var normal, out var penetration);
+                if (penetration <= -margin) continue;
+                pos -= normal.ToNumerics() * (penetration + margin);
                 positionA = pos.ToJ();
                 pushed = true;
             }

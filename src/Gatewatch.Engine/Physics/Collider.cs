@@ -56,6 +56,7 @@ public abstract class Collider : Component
     internal bool Pending { get; set; }
     internal int SyncedVersion { get; set; }
     internal Vector3 SyncedScale { get; set; }
+    internal Transform? SyncedParent { get; set; }
 
     /// <summary>Set for the capsule a character controller owns: it follows the controller, not its transform.</summary>
     internal CharacterController? Controller { get; set; }

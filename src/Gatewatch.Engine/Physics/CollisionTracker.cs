@@ -13,7 +13,8 @@ internal sealed class CollisionTracker
     private readonly BodyRegistry registry;
     private readonly Action<Arbiter> onBegin;
     private readonly Action<Arbiter> onEnd;
-    private readonly List<Arbiter> begun = new();
+    private readonly List<(Arbiter Arbiter, Vector3 RelativeVelocity)> begun = new();
+    private readonly List<(Arbiter Arbiter, Vector3 RelativeVelocity)> starting = new();
     private readonly Dictionary<Arbiter, ColliderPair> active = new();
     private readonly List<ColliderPair> ended = new();
     private readonly List<Arbiter> scratch = new();
@@ -49,7 +50,7 @@ internal sealed class CollisionTracker
         }
         scratch.Clear();
         for (var i = begun.Count - 1; i >= 0; i--)
-            if (PairOf(begun[i]) is { } pair && pair.Contains(collider)) begun.RemoveAt(i);
+            if (PairOf(begun[i].Arbiter) is { } pair && pair.Contains(collider)) begun.RemoveAt(i);
     }
 
     /// <summary>After a step: reports the pairs that ended, then the new ones with their first contact.</summary>
@@ -66,16 +67,16 @@ internal sealed class CollisionTracker
         }
         ended.Clear();
 
-        scratch.Clear();
-        scratch.AddRange(begun);
+        starting.Clear();
+        starting.AddRange(begun);
         begun.Clear();
-        foreach (var arbiter in scratch)
+        foreach (var (arbiter, relativeVelocity) in starting)
         {
             if (active.ContainsKey(arbiter) || !Resolve(arbiter, out var first, out var second)) continue;
             active[arbiter] = new ColliderPair(first, second);
-            SendEnter(arbiter, first, second);
+            SendEnter(arbiter, first, second, relativeVelocity);
         }
-        scratch.Clear();
+        starting.Clear();
     }
 
     public void Clear()
@@ -85,13 +86,24 @@ internal sealed class CollisionTracker
         ended.Clear();
     }
 
-    private void OnBegin(Arbiter arbiter) => begun.Add(arbiter);
+    /// <summary>Called inside the step, before the solver changes the velocities, so the impact speed is kept.</summary>
+    private void OnBegin(Arbiter arbiter)
+    {
+        for (var i = 0; i < begun.Count; i++)
+            if (begun[i].Arbiter == arbiter) return;
+        begun.Add((arbiter, (arbiter.Body1.Velocity - arbiter.Body2.Velocity).ToNumerics()));
+    }
 
     private void OnEnd(Arbiter arbiter)
     {
         // The arbiter may be reused after this call, so the pair is resolved now.
-        if (active.Remove(arbiter, out var pair)) ended.Add(pair);
-        else begun.Remove(arbiter);
+        if (active.Remove(arbiter, out var pair))
+        {
+            ended.Add(pair);
+            return;
+        }
+        for (var i = begun.Count - 1; i >= 0; i--)
+            if (begun[i].Arbiter == arbiter) begun.RemoveAt(i);
     }
 
     private ColliderPair? PairOf(Arbiter arbiter) =>
@@ -111,20 +123,17 @@ internal sealed class CollisionTracker
         return true;
     }
 
-    private static void SendEnter(Arbiter arbiter, Collider first, Collider second)
+    private static void SendEnter(Arbiter arbiter, Collider first, Collider second, Vector3 relativeVelocity)
     {
         ref var data = ref arbiter.Handle.Data;
         var body1 = arbiter.Body1;
-        var body2 = arbiter.Body2;
         var normal = data.Contact0.Normal.ToNumerics();
         var point = (body1.Position + data.Contact0.RelativePosition1).ToNumerics();
-        var velocity1 = body1.Velocity.ToNumerics();
-        var velocity2 = body2.Velocity.ToNumerics();
-        // The contact normal points from body 2 towards body 1.
+        // The solver's normal pushes body 2 away from body 1, so it points from body 1 into body 2.
         var collision = default(Collision);
-        Describe(ref collision, second, point, normal, velocity1 - velocity2);
+        Describe(ref collision, second, point, -normal, relativeVelocity);
         ContactDispatcher.Send(first, ContactEvent.CollisionEnter, second, collision);
-        Describe(ref collision, first, point, -normal, velocity2 - velocity1);
+        Describe(ref collision, first, point, normal, -relativeVelocity);
         ContactDispatcher.Send(second, ContactEvent.CollisionEnter, first, collision);
     }
 
