@@ -1,4 +1,5 @@
 using Gatewatch.Engine;
+using Gatewatch.Framework;
 using Gatewatch.Game.Mission;
 using mManagers;
 
@@ -63,6 +64,31 @@ public sealed class HeadshotTests : IDisposable
         scene.World.FindObjectOfType<mHeadshotManager>()!.reset();
 
         Assert.Equal(0, mHeadshotManager.headCount);
+    }
+
+    [Fact]
+    public void ASecondHeadshotOnTheSameHeadHitboxScoresNothing()
+    {
+        var first = NewRobberHead("Robber1");
+        var second = NewRobberHead("Robber2");
+        var shot = new HitInfo(10f, default, default, null, null);
+
+        first.Hit(shot);
+        first.Hit(shot);
+        Assert.Equal(1, mHeadshotManager.headCount);
+
+        second.Hit(shot);
+        Assert.Equal(2, mHeadshotManager.headCount);
+    }
+
+    private BodyPartHitbox NewRobberHead(string name)
+    {
+        var robber = scene.World.CreateObject(name);
+        robber.AddComponent<CharacterHealth>();
+        robber.AddComponent<mHeadshotManager>();
+        var head = scene.World.CreateObject("Head", robber.Transform);
+        head.Tag = Tags.Headshot;
+        return head.AddComponent<BodyPartHitbox>();
     }
 
     [Theory]
