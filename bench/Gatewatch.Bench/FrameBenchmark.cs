@@ -12,7 +12,8 @@ internal static class FrameBenchmark
         var world = host.World;
         for (var i = 0; i < 1000; i++) world.CreateObject("idle " + i).AddComponent<Idle>();
         for (var i = 0; i < 100; i++) world.CreateObject("busy " + i).AddComponent<Busy>();
-        Measure.Report("frame (1,000 idle components, 100 routines)", host.Step);
+        var (ms, bytes) = Measure.Repeat(500, 1000, host.Step);
+        Console.WriteLine($"frame with 1,000 components and 100 routines: {ms:F4} ms, {bytes} bytes allocated per frame");
     }
 
     private sealed class Idle : Component

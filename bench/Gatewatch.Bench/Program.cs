@@ -1,19 +1,16 @@
 using Gatewatch.Bench;
 
-// Headless benchmarks: `dotnet run -c Release --project bench/Gatewatch.Bench -- <scenario>`.
-var scenarios = new Dictionary<string, Action>
+var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
+    ["physics"] = PhysicsBenchmark.Run,
     ["frame"] = FrameBenchmark.Run,
 };
 
-var chosen = args.Length == 0 ? scenarios.Keys.ToArray() : args;
-foreach (var name in chosen)
+if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
 {
-    if (!scenarios.TryGetValue(name, out var run))
-    {
-        Console.Error.WriteLine($"unknown scenario \"{name}\"; known: {string.Join(", ", scenarios.Keys)}");
-        return 2;
-    }
-    run();
+    Console.Error.WriteLine("usage: Gatewatch.Bench <" + string.Join("|", benchmarks.Keys) + ">");
+    return 2;
 }
+
+run();
 return 0;

@@ -11,7 +11,8 @@ namespace Gatewatch.Engine.Navigation;
 public sealed class NavAgent : Component
 {
     private const float CornerTolerance = 0.05f;
-    private const float ArrivalTolerance = 1e-3f;
+    private const float ArrivalTolerance = 1e-4f;
+    private const float FinalStretch = 0.01f;
     private const float GroundStick = 0.05f;
 
     private readonly List<Vector3> corners = new();
@@ -107,7 +108,7 @@ public sealed class NavAgent : Component
         }
         var remaining = RemainingDistance;
         var toGo = remaining - StoppingDistance;
-        if (toGo <= ArrivalTolerance)
+        if (toGo <= 0f)
         {
             speed = 0f;
             Velocity = Vector3.Zero;
@@ -118,7 +119,9 @@ public sealed class NavAgent : Component
         var brake = MathF.Sqrt(2f * MathF.Max(Acceleration, 0.01f) * toGo);
         var wanted = MathF.Min(Speed, brake);
         speed = wanted > speed ? MathF.Min(wanted, speed + Acceleration * dt) : wanted;
-        var step = MathF.Min(speed * dt, toGo);
+        var step = speed * dt;
+        // The braking curve only nears the stop; the last bit is taken whole, a hair past, so the agent is within it.
+        if (step >= toGo || toGo <= FinalStretch) step = MathF.Min(toGo + ArrivalTolerance, remaining);
 
         var start = Transform.Position;
         var target = Advance(start, step, out var heading);

@@ -15,6 +15,8 @@ namespace Gatewatch.Framework;
 public class CharacterMotor : Component
 {
     private readonly List<HitboxRest> hitboxes = new();
+    private Transform? hand;
+    private Vector3 handRest;
     private CharacterController? controller;
     private Animator? animator;
     private bool alive = true;
@@ -64,7 +66,7 @@ public class CharacterMotor : Component
     public float PeekOut { get; set; } = 0.65f;
 
     /// <summary>Crouched height over standing height, for the capsule and the hitboxes.</summary>
-    public float CrouchHeightRatio { get; set; } = 0.62f;
+    public float CrouchHeightRatio { get; set; } = 0.58f;
 
     public int Grenades { get; set; } = 3;
     public Template? GrenadeTemplate { get; set; }
@@ -229,6 +231,8 @@ public class CharacterMotor : Component
         standCenter = controller?.Center ?? new Vector3(0f, 0.9f, 0f);
         rootLayer = SceneObject.Layer;
         FindGuns();
+        hand = Transform.Find("Gun");
+        if (hand != null) handRest = hand.LocalPosition;
         foreach (var box in SceneObject.GetComponentsInChildren<BodyPartHitbox>(includeInactive: true))
             hitboxes.Add(new HitboxRest(box.Transform, box.Transform.LocalPosition, box.SceneObject.Layer));
     }
@@ -450,6 +454,7 @@ public class CharacterMotor : Component
         }
         foreach (var h in hitboxes)
             if (h.Transform.SceneObject.Exists()) h.Transform.LocalPosition = h.Rest with { Y = h.Rest.Y * ratio };
+        if (hand != null) hand.LocalPosition = handRest with { Y = handRest.Y * ratio };
     }
 
     private void Fall()

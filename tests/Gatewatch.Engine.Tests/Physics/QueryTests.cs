@@ -116,6 +116,50 @@ public class QueryTests
     }
 
     [Theory]
+    [InlineData(0f, 5f, 0f, 0f, -1f, 0f, 0f, 1.5f, 0f, 0f, 1f, 0f)]
+    [InlineData(-5f, 0.5f, 0f, 1f, 0f, 0f, -0.5f, 0.5f, 0f, -1f, 0f, 0f)]
+    [InlineData(-5f, 1.3f, 0f, 1f, 0f, 0f, -0.4f, 1.3f, 0f, -0.8f, 0.6f, 0f)]
+    [InlineData(0f, -5f, 0.3f, 0f, 1f, 0f, 0f, -1.4f, 0.3f, 0f, -0.8f, 0.6f)]
+    public void RaysMeetCapsulesOnTheirSidesAndCaps(float ox, float oy, float oz, float dx, float dy, float dz,
+        float px, float py, float pz, float nx, float ny, float nz)
+    {
+        var f = new PhysicsFixture();
+        f.World.CreateObject("pole").AddComponent<CapsuleCollider>(c => { c.Radius = 0.5f; c.Height = 3f; });
+
+        Assert.True(f.Physics.Raycast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), out var hit));
+
+        AssertNear(new Vector3(px, py, pz), hit.Point);
+        AssertNear(new Vector3(nx, ny, nz), hit.Normal);
+    }
+
+    [Fact]
+    public void TurnedChildCollidersOfABodyAreHitWhereTheyAre()
+    {
+        var f = new PhysicsFixture();
+        var body = f.World.CreateObject("body");
+        body.Transform.Position = new Vector3(10f, 0f, 0f);
+        body.Transform.Rotation = MathUtil.YawRotation(30f);
+        body.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+        var arm = f.World.CreateObject("arm", body.Transform);
+        arm.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        var capsule = arm.AddComponent<CapsuleCollider>(c => { c.Radius = 0.25f; c.Height = 4f; });
+
+        // Turned onto its side, the arm lies along the body's local X, which the body's yaw turns by 30 degrees.
+        var along = Vector3.Transform(Vector3.UnitX, body.Transform.Rotation);
+        var tip = new Vector3(10f, 2f, 0f) + along * 2f;
+        Assert.True(f.Physics.Raycast(tip + along * 3f, -along, out var hit));
+        Assert.Same(capsule, hit.Collider);
+        AssertNear(tip, hit.Point);
+        AssertNear(along, hit.Normal);
+
+        var side = Vector3.Transform(Vector3.UnitZ, body.Transform.Rotation);
+        Assert.True(f.Physics.Raycast(new Vector3(10f, 2f, 0f) + along + side * 3f, -side, out hit));
+        AssertNear(side, hit.Normal);
+        Assert.Equal(2.75f, hit.Distance, 1e-3f);
+    }
+
+    [Theory]
     [InlineData("disable")]
     [InlineData("deactivate")]
     [InlineData("destroy")]
@@ -186,6 +230,9 @@ public class QueryTests
         Assert.False(f.Physics.Raycast(Vector3.Zero, Forward, out _, maxDistance: 4f));
         Assert.Equal(0, f.Physics.RaycastAll(Vector3.Zero, Forward, []));
     }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 2e-3f, $"expected {expected}, got {actual}");
 
     private static Bounds RoundBounds(Bounds b) => new(Round(b.Min), Round(b.Max));
 

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Gatewatch.Engine;
+using Gatewatch.Engine.Physics;
+
+namespace Gatewatch.Bench;
+
+/// <summary>
+/// A physics step with 50 static boxes and 30 characters moving every step, and 1,000 ray casts against
+/// 200 static boxes.
+/// </summary>
+internal static class PhysicsBenchmark
+{
+    private const float Step = 0.02f;
+
+    public static void Run()
+    {
+        var (stepMs, stepBytes) = StepWithMovingCharacters();
+        Console.WriteLine($"physics step, 50 static boxes + 30 moving capsules: {stepMs:F3} ms per step, {stepBytes} bytes per step");
+        var (rayMs, rayBytes) = RayCasts();
+        Console.WriteLine($"ray casts against 200 static boxes: {rayMs:F3} ms per 1,000 rays, {rayBytes} bytes per 1,000 rays");
+    }
+
+    private static (double, long) StepWithMovingCharacters()
+    {
+        var host = new HeadlessHost();
+        var world = host.World;
+        var random = new Random(7);
+        Box(world, new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f));
+        for (var i = 1; i < 50; i++)
+            Box(world, new Vector3(random.Next(-25, 25), 1f, random.Next(-25, 25)), new Vector3(1f + random.NextSingle() * 2f, 2f, 1f + random.NextSingle() * 2f));
+        for (var i = 0; i < 30; i++)
+        {
+            var obj = world.CreateObject("character " + i);
+            obj.Transform.Position = new Vector3(-20f + i * 1.4f, 0.1f, -28f + (i % 3) * 2f);
+            obj.AddComponent<CharacterController>();
+            var angle = random.NextSingle() * MathF.Tau;
+            obj.AddComponent<Wanderer>(w => w.Heading = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)));
+        }
+        return Measure.Repeat(300, 200, () => host.Step(Step));
+    }
+
+    private static (double, long) RayCasts()
+    {
+        var host = new HeadlessHost();
+        var world = host.World;
+        var random = new Random(11);
+        for (var i = 0; i < 200; i++)
+            Box(world, new Vector3(random.Next(-50, 50), random.Next(0, 4), random.Next(-50, 50)), new Vector3(1f + random.NextSingle() * 3f));
+        host.Step(Step);
+        var physics = PhysicsWorld.Of(world);
+        var origins = new Vector3[1000];
+        var directions = new Vector3[1000];
+        for (var i = 0; i < origins.Length; i++)
+        {
+            origins[i] = new Vector3(random.Next(-50, 50), 1.5f, random.Next(-50, 50));
+            var angle = random.NextSingle() * MathF.Tau;
+            directions[i] = new Vector3(MathF.Sin(angle), -0.05f, MathF.Cos(angle));
+        }
+        return Measure.Repeat(20, 20, () =>
+        {
+            for (var i = 0; i < origins.Length; i++) physics.Raycast(origins[i], directions[i], out _, 60f);
+        });
+    }
+
+    private static void Box(World world, Vector3 position, Vector3 size)
+    {
+        var obj = world.CreateObject("box");
+        obj.Transform.Position = position;
+        obj.AddComponent<BoxCollider>(b => b.Size = size);
+    }
+
+    /// <summary>Walks a character in a straight line with gravity, turning back at the edge of the yard.</summary>
+    private sealed class Wanderer : Component
+    {
+        public Vector3 Heading { get; set; }
+
+        protected override void OnPhysicsStep()
+        {
+            var controller = GetComponent<CharacterController>()!;
+            if (MathF.Abs(Transform.Position.X) > 27f || MathF.Abs(Transform.Position.Z) > 27f) Heading = -Heading;
+            controller.Move((Heading * 3f + new Vector3(0f, -3f, 0f)) * Time.DeltaTime);
+        }
+    }
+}

@@ -1,0 +1,10 @@
+using Gatewatch.Desktop.Hosting;
+using Gatewatch.Engine;
+
+namespace Gatewatch.Desktop.TestScene;
+
+/// <summary>The entry that runs the host's own test yard as scene "test", build index 0.</summary>
+public sealed class TestSceneEntry : IGameEntry
+{
+    public void Prepare(World world, GameStart start) => TestYard.Register(world);
+}

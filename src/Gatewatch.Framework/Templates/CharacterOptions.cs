@@ -1,0 +1,30 @@
+using Gatewatch.Engine;
+
+namespace Gatewatch.Framework;
+
+/// <summary>What a character built by <see cref="CharacterBuilder"/> looks like and carries.</summary>
+public sealed class CharacterOptions
+{
+    public string Name { get; set; } = "Character";
+    public string Tag { get; set; } = SceneObject.Untagged;
+    public int Layer { get; set; } = Layers.Default;
+
+    public Color BodyColor { get; set; } = new(0.2f, 0.3f, 0.55f);
+    public Color LimbColor { get; set; } = new(0.16f, 0.2f, 0.3f);
+    public Color HeadColor { get; set; } = new(0.86f, 0.7f, 0.58f);
+    public Color GunColor { get; set; } = new(0.12f, 0.12f, 0.13f);
+
+    public List<GunSpec> Guns { get; } = new();
+    public HeldWeapon? StartWeapon { get; set; }
+    public int Grenades { get; set; }
+
+    public float Health { get; set; } = 100f;
+
+    /// <summary>Adds the health component; the game's rules pass their own subclass here.</summary>
+    public Func<SceneObject, CharacterHealth>? AddHealth { get; set; }
+
+    /// <summary>Damage scales of the hitboxes.</summary>
+    public float HeadDamageScale { get; set; } = 3f;
+    public float BodyDamageScale { get; set; } = 1f;
+    public float LegDamageScale { get; set; } = 0.7f;
+}
