@@ -9,18 +9,18 @@ namespace Gatewatch.Content;
 
 /// <summary>
 /// The game's entry point for hosts: attaches the game's statics to the world, installs the ad
-/// service, registers the scenes, makes the long-lived managers and loads the first scene.
+/// service, registers the scenes, makes the long-lived managers, and loads the first scene.
 /// </summary>
 public static class GameBoot
 {
     /// <summary>
-    /// Starts the game. <paramref name="scene"/> names the first scene (else build index 0, or the
-    /// mission scene while the game has no start-up scene); <paramref name="level"/> chooses the mission
-    /// index the mission scene plays.
+    /// Everything but the first load. <paramref name="level"/> chooses the mission index the mission
+    /// scene plays; <paramref name="ads"/> is the host's ad choice, null leaving it to the stored setting.
     /// </summary>
-    public static void Start(World world, string? scene = null, int? level = null)
+    public static void Prepare(World world, int? level = null, bool? ads = null)
     {
         GameServices.Attach(world);
+        if (ads != null) AdSettings.CommandLine = ads;
         AdSettings.Install(world);
         GameScenes.RegisterAll(world);
 
@@ -31,9 +31,19 @@ public static class GameBoot
         }
 
         LongLivedManagers.Ensure(world);
+    }
+
+    /// <summary>Prepares the game and loads <paramref name="scene"/>, or build index 0 when none or an unknown one is named.</summary>
+    public static void Start(World world, string? scene = null, int? level = null, bool? ads = null)
+    {
+        Prepare(world, level, ads);
+        if (scene != null && !world.Scenes.Exists(scene))
+        {
+            world.Log.Error($"There is no scene \"{scene}\"; starting the game normally.");
+            scene = null;
+        }
 
         if (scene != null) world.Scenes.Load(scene);
-        else if (world.Scenes.BuildCount > 0) world.Scenes.Load(0);
-        else world.Scenes.Load(GameplayScene.Name);
+        else world.Scenes.Load(0);
     }
 }

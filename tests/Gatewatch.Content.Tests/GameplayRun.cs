@@ -20,10 +20,9 @@ public sealed class GameplayRun : IDisposable
     public GameplayRun(int level, bool ads = false)
     {
         StaticState.ResetAll();
-        AdSettings.CommandLine = ads;
         Host = new HeadlessHost(new WorldOptions { DataDirectory = dataFolder });
         World.Log.AddSink(Log);
-        GameBoot.Start(World, GameplayScene.Name, level);
+        GameBoot.Start(World, GameplayScene.Name, level, ads);
         Host.Step();
     }
 

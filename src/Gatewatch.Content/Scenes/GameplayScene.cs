@@ -2,6 +2,7 @@ using Gatewatch.Content.Missions;
 using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
+using Gatewatch.Framework;
 using Gatewatch.Game.Mission;
 using Gatewatch.Game.Progression;
 using Vantor.Managers;
@@ -17,7 +18,7 @@ public static class GameplayScene
     public const string Name = "gameplay";
     public const float WaitBeforeComplete = 2f;
 
-    public static void Register(World world) => world.Scenes.Register(Name, Build, inBuild: false);
+    public static void Register(World world) => world.Scenes.Register(Name, Build);
 
     public static void Build(World world)
     {
@@ -90,6 +91,10 @@ public static class GameplayScene
         gm.gameLevel = missions;
         gm.GunImages.AddRange(dialogs.GunReward.GunImages);
         gm.GunRewardPanel = dialogs.GunReward.Root;
+
+        var player = ground.Player;
+        hud.Ammo.Motor = player?.GetComponent<CharacterMotor>();
+        player?.GetComponent<CharacterHealth>()?.Died.Wire(_ => missions.PlayerDead(player));
 
         gm.onStart.Wire(() => gm.SetObjectiveString(mission.Briefing));
         var level = missions.Missions[mission.Index];

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Gatewatch.Engine;
+using Gatewatch.Engine.Physics;
 using Gatewatch.Game.Mission;
 using Gatewatch.Game.Tests.Util;
 using Vantor.Managers;
@@ -63,6 +65,43 @@ public sealed class CheckPointTests : IDisposable
         for (var i = 0; i < arrests; i++) point.ArrestInCheckPoint();
 
         Assert.Equal(completes ? CheckPointStatus.Completed : CheckPointStatus.InCompleted, point.Status);
+    }
+
+    [Theory]
+    [InlineData("Player", 1)]
+    [InlineData("SecondPlayer", 1)]
+    [InlineData("Enemy", 0)]
+    public void AReachCheckpointCompletesOnceWhenAPlayerWalksIntoIt(string tag, int completions)
+    {
+        var world = host.World;
+        var point = world.Build(() =>
+        {
+            var obj = world.CreateObject("Reach");
+            obj.Transform.Position = new Vector3(0f, 1f, 4f);
+            obj.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = new Vector3(4f, 2f, 1f);
+                c.IsTrigger = true;
+            });
+            return obj.AddComponent<Level_CheckPoint>(c => c.CompleteOn = Reason.CheckPointCompleted);
+        });
+        var done = 0;
+        point.OnCheckPointComplete.AddListener(() => done++);
+        var walker = world.CreateObject("Walker");
+        walker.Tag = tag;
+        var body = walker.AddComponent<CharacterController>();
+
+        for (var i = 0; i < 2; i++)
+        {
+            for (var step = 0; step < 40; step++)
+            {
+                body.Move(new Vector3(0f, 0f, i == 0 ? 0.25f : -0.25f));
+                host.Host.Step();
+            }
+        }
+
+        Assert.Equal(completions, done);
+        Assert.Equal(completions == 1 ? CheckPointStatus.Completed : CheckPointStatus.InCompleted, point.Status);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Engine.UI;
+using Gatewatch.Framework;
 
 namespace Gatewatch.Content.Scenes.Gameplay;
 
@@ -22,6 +23,7 @@ public sealed class GameplayHud
     public required Label KillTarget { get; init; }
     public required Label TimerTxt { get; init; }
     public required Label HeadshotCount { get; init; }
+    public required AmmoCounter Ammo { get; init; }
     public required Button PauseButton { get; init; }
     public required Label ChaseTarget { get; init; }
     public required SceneObject ObjectivePanel { get; init; }
@@ -36,6 +38,7 @@ public sealed class GameplayHud
         var pauseButton = BigButton.At(main.Transform, "PauseButton", "II", UiPalette.GlassLight, pause,
             AnchorPreset.TopRight, -24f, 24f, 64f, 64f, 30f);
         var controls = OnScreenControls.Build(main.Transform);
+        var ammo = main.AddComponent<AmmoCounter>(a => a.Text = AmmoBox(main.Transform));
 
         var vehicle = CanvasObject(world, "VehicleHUD", HudOrder);
         vehicle.SetActive(false);
@@ -56,6 +59,7 @@ public sealed class GameplayHud
             KillTarget = killTarget,
             TimerTxt = timer,
             HeadshotCount = headshots,
+            Ammo = ammo,
             PauseButton = pauseButton,
             ChaseTarget = chaseTarget,
             ObjectivePanel = panel,
@@ -104,6 +108,13 @@ public sealed class GameplayHud
         var value = UiText.Create(caption.Transform, "Value", "", 36f, TextAlignment.Center, UiPalette.Title, bold: true);
         value.Anchor(AnchorPreset.Top, 0f, 22f, 180f, 44f);
         return caption;
+    }
+
+    private static Label AmmoBox(Transform parent)
+    {
+        var box = Box(parent, "Ammo", AnchorPreset.TopRight, -100f, 24f, 170f, 64f).Transform;
+        UiText.At(box, "Caption", "AMMO", 16f, AnchorPreset.TopLeft, 14f, 6f, 140f, 20f, TextAlignment.Left, UiPalette.Muted, bold: true);
+        return UiText.At(box, "Count", "", 28f, AnchorPreset.TopLeft, 14f, 24f, 145f, 36f, TextAlignment.Left, UiPalette.Title, bold: true);
     }
 
     private static Label ChaseBox(Transform parent)

@@ -4,6 +4,7 @@ using Gatewatch.Content.Scenes.Grounds;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Physics;
 using Gatewatch.Engine.Rendering;
+using Gatewatch.Framework;
 using Gatewatch.Game.Mission;
 using Vantor.Managers;
 
@@ -18,11 +19,13 @@ public sealed class MissionGround
 {
     private readonly World world;
     private readonly GroundPlan plan;
+    private readonly Transform root;
 
-    private MissionGround(World world, GroundPlan plan)
+    private MissionGround(World world, GroundPlan plan, Transform root)
     {
         this.world = world;
         this.plan = plan;
+        this.root = root;
     }
 
     public SceneObject? Player { get; private set; }
@@ -43,23 +46,49 @@ public sealed class MissionGround
         light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
         light.Ambient = 0.42f;
 
-        var ground = new MissionGround(world, plan);
-        ground.Camera();
+        var ground = new MissionGround(world, plan, root);
+        ground.Covers();
+        ground.OnFoot();
         return ground;
     }
 
     /// <summary>Builds what the chosen mission's definition owns.</summary>
     public void Furnish(Level level, MissionSpec mission)
     {
+        level.Player = Player;
         if (mission.Type == LevelMissionType.CheckPointBased) Checkpoint(level);
+        Robbers(level, mission);
     }
 
-    private void Camera()
+    private void Covers()
     {
-        var camera = world.CreateObject("MainCamera");
-        camera.Transform.Position = plan.PlayerSpawn + new Vector3(0.8f, 2.2f, -4f);
-        camera.Transform.LookAt(plan.PlayerSpawn + new Vector3(0f, 1.5f, 12f));
-        camera.AddComponent<Camera>();
+        foreach (var spot in plan.CoverSpots)
+        {
+            var cover = CoverBuilder.Cover(world, "Cover", spot.Position, spot.Yaw, spot.Width, spot.High);
+            cover.Transform.SetParent(root, worldPositionStays: true);
+        }
+    }
+
+    private void OnFoot()
+    {
+        Player = CharacterBuilder.Player(world, plan.PlayerSpawn, plan.PlayerYaw);
+        var rig = CameraRigBuilder.ShooterRig(world, Player.GetComponent<CharacterMotor>());
+        OnFootObjects.Add(Player);
+        OnFootObjects.Add(rig);
+    }
+
+    // Each robber's death counts towards the mission's kill target.
+    private void Robbers(Level level, MissionSpec mission)
+    {
+        if (plan.EnemySpots.Count == 0) return;
+        for (var i = 0; i < mission.MaxKills; i++)
+        {
+            var spot = plan.EnemySpots[i % plan.EnemySpots.Count];
+            var robber = CharacterBuilder.Enemy(world, spot.Position, spot.Yaw);
+            robber.Name = "Robber" + i;
+            robber.Transform.SetParent(level.Transform, worldPositionStays: true);
+            robber.GetComponent<CharacterHealth>()!.Died.Wire(_ => level.IncKillCount());
+        }
     }
 
     // A trigger the player has to reach; the definition counts the robbers once it is done.
