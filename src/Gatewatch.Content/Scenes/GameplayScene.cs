@@ -43,6 +43,7 @@ public static class GameplayScene
         var ground = MissionGround.Build(world, mission);
         var hud = GameplayHud.Build(world, gm.Pause, clips.Get("typing"));
         var dialogs = GameplayDialogs.Build(world, gm, mission, clips.Get("typing"));
+        MissionScoring.Build(world, gm, hud, dialogs);
         var missions = MissionList.Build(world, gm, hud, ground.Furnish);
         Objectives(world, mission, hud);
 
