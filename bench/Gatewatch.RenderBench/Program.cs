@@ -1,88 +1,71 @@
 using System.Diagnostics;
-using System.Numerics;
-using Gatewatch.Desktop.Demo;
 using Gatewatch.Desktop.Rendering;
 using Gatewatch.Desktop.Text;
+using Gatewatch.Desktop.Ui;
 using Gatewatch.Desktop.Windowing;
+using Gatewatch.Engine;
 using Gatewatch.RenderBench;
 using Raylib_cs;
 
-// Frame cost of the renderer's building blocks at 1280x720 with no frame cap. Run it under the
-// same display as the game, e.g. xvfb-run -a -s "-screen 0 1280x720x24" for software rendering.
+// Frame time of the game's real drawing path (scene renderer and UI renderer over a world) at
+// 1280x720 with no frame cap. Run it under the same display as the game, for software rendering:
+//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Gatewatch.RenderBench
 const int WarmUpFrames = 30;
 const int MeasuredFrames = 300;
 
 void Log(string message) => Console.Error.WriteLine(message);
 
-using var host = new WindowHost(new WindowSettings(TargetFps: 0), Log);
-host.Open();
+using var window = new WindowHost(new WindowSettings(TargetFps: 0), Log);
+window.Open();
+var world = new World();
+world.Screen.Width = window.Width;
+world.Screen.Height = window.Height;
 using var fonts = new FontCache(FontCache.ShippedFontPath, Log);
-var scene = new DemoScene(seed: 0);
-using var demo = new DemoRenderer(scene, fonts);
+using var scene = new SceneRenderer(world);
+var ui = new UiRenderer(world, fonts);
+BenchScene.Register(world);
+world.Scenes.Load("bench");
+var stopwatch = Stopwatch.StartNew();
 
-void In3D(Action draw)
+void Draw()
 {
-    Raylib.BeginMode3D(demo.Camera());
-    draw();
-    Raylib.EndMode3D();
+    Raylib.BeginDrawing();
+    scene.Draw(window.Width, window.Height);
+    ui.Draw();
+    Raylib.EndDrawing();
 }
 
-void DrawCubes()
-{
-    foreach (var box in scene.Boxes)
-    {
-        Raylib.DrawCubeV(box.Centre, box.Size, Color.Gray);
-    }
-}
-
-void DrawLitBoxesOneByOne()
-{
-    foreach (var box in scene.Boxes)
-    {
-        demo.Single.Draw(demo.Meshes.Box, MeshTransform.Compose(box.Centre, box.Yaw, box.Size), Color.Gray);
-    }
-}
-
-RenderScenario[] scenarios =
+(string Name, bool Boxes, bool Figures, bool Hud)[] scenarios =
 [
-    new("clear + present", () => { }),
-    new("floor", () => In3D(demo.DrawFloor)),
-    new($"floor + {DemoScene.BoxCount} boxes, DrawCube each", () => In3D(() => { demo.DrawFloor(); DrawCubes(); })),
-    new($"floor + {DemoScene.BoxCount} boxes, lit DrawMesh each", () => In3D(() => { demo.DrawFloor(); DrawLitBoxesOneByOne(); })),
-    new($"floor + {DemoScene.BoxCount} boxes, instanced per colour", () => In3D(() => { demo.DrawFloor(); demo.DrawBoxes(); })),
-    new($"floor + {DemoScene.FigureCount} figures ({DemoScene.FigureCount * PrimitiveFigure.PartCount} meshes)", () => In3D(() => { demo.DrawFloor(); demo.DrawFigures(); })),
-    new("whole demo yard: floor, instanced boxes, figures, text", () => demo.Draw(host.Width, host.Height)),
+    ("clear + present (camera, no shapes)", false, false, false),
+    ($"floor + {BenchScene.BoxCount} static boxes", true, false, false),
+    ($"+ {BenchScene.FigureCount} posed figures", true, true, false),
+    ($"+ {BenchScene.WidgetCount} UI widgets (whole frame)", true, true, true),
 ];
 
-var startUp = DateTime.Now - Process.GetCurrentProcess().StartTime;
-Raylib.BeginDrawing();
-demo.Draw(host.Width, host.Height);
-Raylib.EndDrawing();
-Console.WriteLine($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start "
-                  + $"(window, font, meshes and shaders ready after {startUp.TotalMilliseconds:0} ms)");
-
-Console.WriteLine($"{"scenario",-58} {"mean",8} {"p50",8} {"p99",8}  (ms per frame)");
+world.Frame(1f / 60f, Draw);
+var groups = new[] { world.Find("Boxes")!, world.Find("Figures")!, world.Find("Hud")! };
+Console.WriteLine($"first frame presented {stopwatch.ElapsedMilliseconds} ms after the window opened");
+Console.WriteLine($"{"scenario",-46} {"mean",8} {"p50",8} {"p99",8}  (ms per frame)");
 foreach (var scenario in scenarios)
 {
+    groups[0].SetActive(scenario.Boxes);
+    groups[1].SetActive(scenario.Figures);
+    groups[2].SetActive(scenario.Hud);
     var times = new FrameTimes(MeasuredFrames);
     var clock = Stopwatch.StartNew();
     for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
     {
-        host.BeginFrame();
-        scene.Update(1f / 60f);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(DemoRenderer.Sky);
-        scenario.Draw();
-        Raylib.EndDrawing();
+        window.BeginFrame();
+        world.Frame(1f / 60f, Draw);
 
         // Between two presents: the whole frame, including the rasteriser finishing its work.
         var elapsed = clock.Elapsed.TotalMilliseconds;
         clock.Restart();
-        if (frame >= WarmUpFrames)
-        {
-            times.Add(elapsed);
-        }
+        if (frame >= WarmUpFrames) times.Add(elapsed);
     }
 
-    Console.WriteLine($"{scenario.Name,-58} {times.Mean,8:0.00} {times.Percentile(0.5),8:0.00} {times.Percentile(0.99),8:0.00}");
+    Console.WriteLine($"{scenario.Name,-46} {times.Mean,8:0.00} {times.Percentile(0.5),8:0.00} {times.Percentile(0.99),8:0.00}");
 }
+
+Console.WriteLine($"static instances {scene.StaticInstances}, drawn after culling {scene.StaticDrawn}; moving shapes drawn {scene.DrawnShapes}; widgets drawn {ui.DrawnWidgets}");

@@ -1,5 +1,5 @@
 using Gatewatch.Desktop.CommandLine;
-using Gatewatch.Desktop.Demo;
+using Gatewatch.Desktop.Hosting;
 
 var parsed = CommandLineOptions.Parse(args);
 if (parsed.Options is not { } options)
@@ -15,6 +15,4 @@ if (options.Help)
     return 0;
 }
 
-return options.Headless
-    ? DemoRunner.RunHeadless(options, Console.Out)
-    : DemoRunner.RunWindowed(options, message => Console.Error.WriteLine(message));
+return GameRun.Run(options, GameEntries.Default());

@@ -34,5 +34,8 @@ public sealed class InstancedMeshBatch
         transforms[Count++] = transform;
     }
 
+    /// <summary>Empties the batch, keeping its storage for the next fill.</summary>
+    public void Clear() => Count = 0;
+
     public void Draw(LitShader instancedShader) => instancedShader.DrawInstanced(Mesh, transforms, Count, Color);
 }

@@ -15,4 +15,6 @@ public readonly record struct GamepadState(
     public static GamepadState Disconnected => default;
 
     public static uint Bit(GamepadButton button) => 1u << (int)button;
+
+    public bool IsDown(GamepadButton button) => (ButtonsDown & Bit(button)) != 0;
 }

@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Gatewatch.Desktop.Windowing;
 
 /// <summary>
-/// The game window: opens it, keeps the frame cap, switches to borderless full screen on F11 or
-/// Alt+Enter, and reads the gamepad once per frame.
+/// The game window: opens it, keeps the frame cap, starts in or switches to borderless full screen
+/// (F11 or Alt+Enter), and reads the gamepad once per frame.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -25,13 +25,15 @@ public sealed class WindowHost : IDisposable
     /// <summary>While minimised the game's clocks should not advance.</summary>
     public bool IsMinimised => Raylib.IsWindowMinimized();
 
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     public int Width => Raylib.GetScreenWidth();
 
     public int Height => Raylib.GetScreenHeight();
 
     public GamepadState Gamepad => gamepad.State;
-
-    public uint GamepadButtonsPressed => gamepad.ButtonsPressed;
 
     /// <exception cref="InvalidOperationException">No window can be opened here.</exception>
     public void Open()
@@ -62,6 +64,10 @@ public sealed class WindowHost : IDisposable
 
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (settings.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
     }
 
     /// <summary>Call once at the start of every frame, before reading input.</summary>

@@ -40,16 +40,19 @@ public sealed class World
     public SaveGameStore Saves { get; }
     public string DataDirectory { get; }
     public bool QuitRequested { get; private set; }
+
+    /// <summary>The process exit code the host returns after a quit; 0 unless <see cref="Quit(int)"/> gave another.</summary>
+    public int ExitCode { get; private set; }
     public bool IsPaused { get; private set; }
 
     internal bool InFrame { get; private set; }
-
-    /// <summary>Bumped by every transform change, so physics knows when its bodies may be out of date.</summary>
-    internal long TransformChanges { get; set; }
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
     internal TimedCallScheduler TimedCalls { get; }
     internal IReadOnlyList<SceneObject> AllObjects => objects;
+
+    /// <summary>Bumped by every transform change, so physics knows when its bodies may be out of date.</summary>
+    internal long TransformChanges { get; set; }
 
     public int ObjectCount => objects.Count;
 
@@ -168,9 +171,16 @@ public sealed class World
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
-        foreach (var obj in objects)
-            if (includeInactive || obj.ActiveInHierarchy) obj.GetComponents(found);
+        FindObjectsOfType(found, includeInactive);
         return found;
+    }
+
+    /// <summary>Fills the caller's list (cleared first), so per-frame lookups allocate nothing.</summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        foreach (var obj in objects)
+            if (includeInactive || obj.ActiveInHierarchy) obj.GetComponents(into);
     }
 
     /// <summary>One frame of the loop, in the engine's fixed order.</summary>
@@ -215,6 +225,13 @@ public sealed class World
 
     /// <summary>Asks the host to end the program normally after this frame.</summary>
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Asks the host to end the program after this frame with the given exit code (a finished autopilot run, say).</summary>
+    public void Quit(int exitCode)
+    {
+        ExitCode = exitCode;
+        QuitRequested = true;
+    }
 
     /// <summary>Normal exit: tells the components, then flushes the preferences.</summary>
     public void Shutdown()

@@ -7,11 +7,11 @@ public static class DesktopProgram
 {
     public static string AssemblyPath => Path.Combine(AppContext.BaseDirectory, "Gatewatch.Desktop.dll");
 
-    public static ProgramRun Run(IEnumerable<string> arguments, TimeSpan limit, IReadOnlyDictionary<string, string>? environment = null) =>
+    public static ProgramRun Run(IEnumerable<string> arguments, TimeSpan limit, IReadOnlyDictionary<string, string?>? environment = null) =>
         Start("dotnet", [AssemblyPath, .. arguments], limit, environment);
 
     public static ProgramRun Start(
-        string fileName, IEnumerable<string> arguments, TimeSpan limit, IReadOnlyDictionary<string, string>? environment = null)
+        string fileName, IEnumerable<string> arguments, TimeSpan limit, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(fileName)
         {
@@ -24,9 +24,11 @@ public static class DesktopProgram
             start.ArgumentList.Add(argument);
         }
 
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        // A null value takes the variable out of the child's environment.
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
-            start.Environment[name] = value;
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{fileName} did not start");

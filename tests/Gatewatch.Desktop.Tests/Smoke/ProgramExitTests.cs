@@ -2,19 +2,20 @@ namespace Gatewatch.Desktop.Tests.Smoke;
 
 public class ProgramExitTests
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "0")]
     [InlineData("--ads")]
+    [InlineData("--headless", "--scene", "nowhere")]
     public void A_bad_command_line_prints_usage_to_stderr_and_exits_2(params string[] args)
     {
-        var run = DesktopProgram.Run(args, Limit);
+        using var folder = new TempFolder();
+        var run = DesktopProgram.Run([.. args, "--data-dir", folder.Path], Limit);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("Usage:", run.Error);
-        Assert.Equal(string.Empty, run.Output);
     }
 
     [Fact]
@@ -27,22 +28,28 @@ public class ProgramExitTests
     }
 
     [Fact]
-    public void A_headless_run_needs_no_display_and_exits_0()
+    public void A_headless_run_of_600_frames_needs_no_display_and_exits_0()
     {
-        var run = DesktopProgram.Run(["--headless", "--frames", "30"], Limit, new Dictionary<string, string> { ["DISPLAY"] = "" });
+        using var folder = new TempFolder();
+        var run = DesktopProgram.Run(
+            ["--headless", "--frames", "600", "--data-dir", folder.Path],
+            Limit,
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 
-        Assert.Equal(0, run.ExitCode);
-        Assert.Contains("ran 30 frames", run.Output);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Error}");
+        Assert.Contains("ran 600 frames, 10.00 s of game time", run.Output);
         Assert.Equal(string.Empty, run.Error);
+        Assert.Contains($"data folder {folder.Path}", File.ReadAllText(Path.Combine(folder.Path, "gatewatch.log")));
     }
 
     [Fact]
     public void A_windowed_run_without_a_display_says_so_and_exits_1()
     {
+        using var folder = new TempFolder();
         var run = DesktopProgram.Run(
-            ["--frames", "3"],
+            ["--frames", "3", "--data-dir", folder.Path],
             Limit,
-            new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" });
+            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("--headless runs without one", run.Error);

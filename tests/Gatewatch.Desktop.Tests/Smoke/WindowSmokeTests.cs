@@ -4,19 +4,18 @@ public class WindowSmokeTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
-    [SkippableFact]
+    [DisplayFact]
     public void The_program_draws_a_real_frame_under_a_virtual_display()
     {
-        Skip.IfNot(DesktopProgram.IsOnPath("xvfb-run"), "xvfb-run is not installed");
         var folder = Directory.CreateTempSubdirectory("gatewatch-smoke-");
         try
         {
             var shot = Path.Combine(folder.FullName, "frame.png");
             var run = DesktopProgram.Start(
                 "xvfb-run",
-                ["-a", "-s", "-screen 0 1280x720x24", "dotnet", DesktopProgram.AssemblyPath, "--frames", "5", "--screenshot", shot],
+                ["-a", "-s", "-screen 0 1280x720x24", "dotnet", DesktopProgram.AssemblyPath, "--frames", "5", "--screenshot", shot, "--data-dir", folder.FullName],
                 Limit,
-                new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = NullSoundConfig(folder.FullName) });
+                new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = NullSoundConfig(folder.FullName) });
 
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Error}");
             var image = PngImage.Read(shot);

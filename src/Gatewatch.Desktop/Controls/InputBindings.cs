@@ -1,0 +1,66 @@
+using Gatewatch.Engine;
+using Raylib_cs;
+
+namespace Gatewatch.Desktop.Controls;
+
+/// <summary>Which keys and gamepad buttons hold which of the game's named input buttons.</summary>
+public static class InputBindings
+{
+    public static readonly (string Button, Key Key)[] Keys =
+    [
+        ("Crouch", Key.C),
+        ("Sprint", Key.LeftShift),
+        ("Sprint", Key.RightShift),
+        ("Pistol", Key.Alpha1),
+        ("Rifle", Key.Alpha2),
+        ("Sniper", Key.Alpha3),
+        ("Holster", Key.H),
+        ("Grenade", Key.G),
+        ("CoverLeft", Key.Q),
+        ("CoverRight", Key.E),
+        ("Reload", Key.R),
+        ("WeaponWheel", Key.Tab),
+        ("Cover", Key.Space),
+        ("CT", Key.Space),
+        ("CT", Key.Enter),
+        ("Interact", Key.F),
+    ];
+
+    public static readonly (string Button, GamepadButton Pad)[] Pad =
+    [
+        ("Cover", GamepadButton.RightFaceDown),
+        ("CT", GamepadButton.RightFaceDown),
+        ("Crouch", GamepadButton.RightFaceRight),
+        ("Reload", GamepadButton.RightFaceLeft),
+        ("WeaponWheel", GamepadButton.RightFaceUp),
+        ("CoverLeft", GamepadButton.LeftTrigger1),
+        ("CoverRight", GamepadButton.RightTrigger1),
+        ("Sprint", GamepadButton.LeftThumb),
+    ];
+
+    /// <summary>Every button name the host writes, each once.</summary>
+    public static readonly string[] ButtonNames = CollectNames();
+
+    public const string Fire = "RT";
+    public const string Aim = "Aim";
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+
+    private static string[] CollectNames()
+    {
+        var names = new List<string> { Fire, Aim };
+        foreach (var (button, _) in Keys)
+        {
+            if (!names.Contains(button)) names.Add(button);
+        }
+
+        foreach (var (button, _) in Pad)
+        {
+            if (!names.Contains(button)) names.Add(button);
+        }
+
+        return [.. names];
+    }
+}

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Gatewatch.Desktop.Audio;
+using Gatewatch.Desktop.CommandLine;
+using Gatewatch.Engine;
+using Gatewatch.Engine.Diagnostics;
+using Gatewatch.Engine.Storage;
+
+namespace Gatewatch.Desktop.Hosting;
+
+/// <summary>
+/// The engine world of one run, set up from the command line: data folder, seed, and the log going to
+/// the console and to "gatewatch.log" in the data folder. Owns the log file.
+/// </summary>
+public sealed class GameWorld : IDisposable
+{
+    public const string LogFileName = "gatewatch.log";
+
+    private readonly FileLogSink? fileLog;
+
+    private GameWorld(World world, FileLogSink? fileLog)
+    {
+        World = world;
+        this.fileLog = fileLog;
+    }
+
+    public World World { get; }
+
+    /// <exception cref="IOException">The data folder cannot be made or used.</exception>
+    /// <exception cref="UnauthorizedAccessException">The data folder may not be written.</exception>
+    public static GameWorld Create(CommandLineOptions options, ILogSink console)
+    {
+        var folder = new DataFolder(options.DataDir);
+        var log = new DebugLog();
+        log.AddSink(console);
+        var fileLog = OpenLogFile(folder.FilePath(LogFileName), log);
+        if (fileLog is not null)
+        {
+            log.AddSink(fileLog);
+        }
+
+        var seed = options.Seed ?? TimeSeed();
+        var world = new World(new WorldOptions { DataDirectory = folder.Path, Seed = seed, Log = log });
+        log.Info($"Gatewatch: data folder {folder.Path}, seed {seed}");
+        GameSounds.Register(world);
+        return new GameWorld(world, fileLog);
+    }
+
+    public void Dispose() => fileLog?.Dispose();
+
+    // Where the system locks files, a second copy of the game on the same data folder finds this one
+    // holding the file; it then logs to the console only.
+    private static FileLogSink? OpenLogFile(string path, DebugLog log)
+    {
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"log file {path} cannot be written ({error.Message}); logging to the console only");
+            return null;
+        }
+    }
+
+    private static int TimeSeed()
+    {
+        var ticks = Stopwatch.GetTimestamp() ^ DateTime.UtcNow.Ticks;
+        return unchecked((int)ticks ^ (int)(ticks >> 32));
+    }
+}

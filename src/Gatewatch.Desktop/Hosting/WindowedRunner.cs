@@ -1,0 +1,209 @@
+using System.Numerics;
+using Gatewatch.Desktop.Audio;
+using Gatewatch.Desktop.CommandLine;
+using Gatewatch.Desktop.Controls;
+using Gatewatch.Desktop.Rendering;
+using Gatewatch.Desktop.Settings;
+using Gatewatch.Desktop.Text;
+using Gatewatch.Desktop.Ui;
+using Gatewatch.Desktop.Windowing;
+using Gatewatch.Engine;
+using Gatewatch.Engine.Audio;
+using Gatewatch.Engine.UI;
+using Raylib_cs;
+
+namespace Gatewatch.Desktop.Hosting;
+
+/// <summary>
+/// The game in a window: the real clock drives the world's frames, the devices feed its input, and
+/// every frame draws the scene and the UI. While the window is minimised the game is paused and its
+/// clocks stand still, but the window keeps drawing.
+/// </summary>
+public sealed class WindowedRunner : IDisposable
+{
+    private readonly World world;
+    private readonly CommandLineOptions options;
+    private readonly HostSettings settings;
+    private readonly WindowHost window;
+    private readonly FrameClock clock = new();
+    private readonly RawInput raw = new();
+    private readonly InputReader reader = new();
+    private readonly InputMapper mapper;
+    private readonly CursorCapture capture = new();
+    private readonly Func<Vector2, bool> isOverUi;
+    private readonly Action draw;
+    private SoundDevice? device;
+    private RaylibAudioBackend? audio;
+    private EffectSounds? effectSounds;
+    private FontCache? fonts;
+    private SceneRenderer? scene;
+    private UiRenderer? ui;
+    private int frame;
+    private bool lastFrame;
+    private bool screenshotFailed;
+    private bool focused = true;
+    private bool minimised;
+    private bool audioPausedBefore;
+
+    private WindowedRunner(World world, CommandLineOptions options)
+    {
+        this.world = world;
+        this.options = options;
+        settings = HostSettings.Load(world.Prefs);
+        window = new WindowHost(
+            new WindowSettings(settings.Width, settings.Height, TargetFps: settings.FrameCap, VSync: settings.VSync, Fullscreen: settings.Fullscreen),
+            Log);
+        mapper = new InputMapper { MouseSensitivity = settings.MouseSensitivity, InvertY = settings.InvertY };
+        isOverUi = point => UiSystem.Of(world).HitTest(point) != null;
+        draw = Draw;
+    }
+
+    public static int Run(World world, CommandLineOptions options)
+    {
+        using var runner = new WindowedRunner(world, options);
+        return runner.Run();
+    }
+
+    public void Dispose()
+    {
+        effectSounds?.Dispose();
+        scene?.Dispose();
+        fonts?.Dispose();
+        audio?.Dispose();
+        device?.Dispose();
+        window.Dispose();
+    }
+
+    private int Run()
+    {
+        try
+        {
+            window.Open();
+        }
+        catch (InvalidOperationException error)
+        {
+            world.Log.Error($"window: {error.Message}; --headless runs without one");
+            return GameRun.ExitFailure;
+        }
+
+        OpenDevices();
+        settings.Save(world.Prefs);
+
+        // Opening the window and loading fonts is no game time.
+        clock.Tick();
+        while (!lastFrame)
+        {
+            Step();
+        }
+
+        SaveWindowState();
+        world.Shutdown();
+        return screenshotFailed ? GameRun.ExitFailure : world.ExitCode;
+    }
+
+    private void OpenDevices()
+    {
+        device = SoundDevice.Open(Log);
+        device.SetMasterVolume(settings.MasterVolume);
+        audio = new RaylibAudioBackend(device, Log);
+        AudioSystem.Of(world).Backend = audio;
+        effectSounds = new EffectSounds(world);
+        fonts = new FontCache(FontCache.ShippedFontPath, Log);
+        scene = new SceneRenderer(world);
+        ui = new UiRenderer(world, fonts);
+        UpdateScreen();
+    }
+
+    private void Step()
+    {
+        frame++;
+        var seconds = clock.Tick();
+        window.BeginFrame();
+        UpdateScreen();
+        FollowWindowState();
+        if (minimised)
+        {
+            Draw();
+        }
+        else
+        {
+            reader.Read(raw, window.Gamepad);
+            if (capture.Update(raw.MouseRight, InputReader.LookTogglePressed(raw), world.Time.TimeScale == 0f, focused))
+            {
+                if (capture.Captured) Raylib.DisableCursor();
+                else Raylib.EnableCursor();
+            }
+
+            mapper.Apply(raw, world.Input, capture.Captured, isOverUi, seconds);
+            world.Frame(seconds, draw);
+        }
+
+        audio?.Update();
+    }
+
+    private void Draw()
+    {
+        lastFrame = frame == options.Frames || window.ShouldClose || world.QuitRequested;
+        Raylib.BeginDrawing();
+        scene!.Draw(window.Width, window.Height);
+        ui!.Draw();
+        if (lastFrame && options.Screenshot is { } path)
+        {
+            screenshotFailed = !Screenshot.Save(path, Log);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Focus and minimising reach the game as focus and pause changes; a lost focus lets go of every key.</summary>
+    private void FollowWindowState()
+    {
+        var nowFocused = window.IsFocused;
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            if (!focused)
+            {
+                world.Input.ReleaseAll();
+                mapper.Forget();
+            }
+
+            world.SetFocus(focused);
+        }
+
+        var nowMinimised = window.IsMinimised;
+        if (nowMinimised == minimised) return;
+        minimised = nowMinimised;
+        var sound = AudioSystem.Of(world);
+        if (minimised)
+        {
+            audioPausedBefore = sound.Paused;
+            sound.Paused = true;
+        }
+        else
+        {
+            sound.Paused = audioPausedBefore;
+            clock.Tick();
+        }
+
+        world.SetPaused(minimised);
+    }
+
+    private void UpdateScreen()
+    {
+        world.Screen.Width = window.Width;
+        world.Screen.Height = window.Height;
+    }
+
+    /// <summary>Keeps full screen and the last windowed size for the next start.</summary>
+    private void SaveWindowState()
+    {
+        var fullscreen = window.IsFullscreen;
+        var state = fullscreen
+            ? settings with { Fullscreen = true }
+            : settings with { Fullscreen = false, Width = window.Width, Height = window.Height };
+        state.Save(world.Prefs);
+    }
+
+    private void Log(string message) => world.Log.Warning(message);
+}

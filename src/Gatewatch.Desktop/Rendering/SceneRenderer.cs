@@ -1,0 +1,209 @@
+using System.Numerics;
+using Gatewatch.Desktop.Rendering.Characters;
+using Gatewatch.Engine;
+using Gatewatch.Engine.Animation;
+using Gatewatch.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = Gatewatch.Engine.Rendering.Camera;
+
+namespace Gatewatch.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's rendering model through the main camera: static shapes instanced per group,
+/// moving shapes one by one, animated characters posed at draw time, then the effects. Everything
+/// outside the view is skipped on the CPU.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    public static readonly Raylib_cs.Color NoCamera = new(12, 14, 18, 255);
+
+    private readonly World world;
+    private readonly PrimitiveMeshes meshes = new();
+    private readonly LitShader single = LitShader.LoadSingle();
+    private readonly LitShader instanced = LitShader.LoadInstanced();
+    private readonly EffectRenderer effects = new();
+    private readonly StaticBatches statics = new();
+    private readonly List<ShapeRenderer> renderers = new();
+    private readonly List<EngineCamera> cameras = new();
+    private readonly List<DirectionalLight> lights = new();
+    private readonly List<Animator> animators = new();
+    private readonly Dictionary<ShapeRenderer, Animator?> owners = new();
+    private readonly Dictionary<Animator, CharacterRig> rigs = new();
+    private (Vector3 Towards, Vector3 Color, float Ambient) light;
+
+    public SceneRenderer(World world)
+    {
+        this.world = world;
+        world.Scenes.SceneLoaded.AddListener(OnSceneLoaded);
+        ApplyLight(new DirectionalLight().Direction, Engine.Color.White, 0.35f);
+    }
+
+    /// <summary>Moving shapes and character limbs drawn in the last frame, after culling.</summary>
+    public int DrawnShapes { get; private set; }
+
+    public int StaticInstances => statics.InstanceCount;
+
+    public int StaticDrawn => statics.DrawnLastFrame;
+
+    /// <summary>The view of the last frame, for effects and overlays drawn after the scene.</summary>
+    public Camera3D View { get; private set; }
+
+    public void Draw(int width, int height)
+    {
+        world.FindObjectsOfType(cameras);
+        var camera = MainCamera();
+        if (camera == null)
+        {
+            Raylib.ClearBackground(NoCamera);
+            return;
+        }
+
+        Raylib.ClearBackground(camera.Background.ToRaylib());
+        UpdateLight();
+        var transform = camera.Transform;
+        var forward = transform.Forward;
+        var up = transform.Up;
+        View = new Camera3D(transform.Position, transform.Position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
+        var aspect = height > 0 ? (float)width / height : 1f;
+        var frustum = Frustum.ForCamera(transform.Position, forward, up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+
+        world.FindObjectsOfType(renderers);
+        statics.Refresh(renderers, meshes);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(View);
+        statics.Draw(instanced, frustum);
+        DrawShadows(frustum);
+        DrawMoving(frustum);
+        if (world.GetSystem<EffectSystem>() is { } system)
+        {
+            effects.Draw(View, system.Effects);
+        }
+
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        world.Scenes.SceneLoaded.RemoveListener(OnSceneLoaded);
+        effects.Dispose();
+        instanced.Dispose();
+        single.Dispose();
+        meshes.Dispose();
+    }
+
+    private EngineCamera? MainCamera()
+    {
+        EngineCamera? best = null;
+        foreach (var camera in cameras)
+        {
+            if (camera.IsActiveAndEnabled && (best == null || camera.Depth > best.Depth)) best = camera;
+        }
+
+        return best;
+    }
+
+    private void DrawMoving(in Frustum frustum)
+    {
+        DrawnShapes = 0;
+        if (owners.Count > 4 * renderers.Count + 64)
+        {
+            owners.Clear();
+            rigs.Clear();
+        }
+
+        foreach (var renderer in renderers)
+        {
+            if (renderer.IsStatic || !renderer.Visible || !renderer.IsActiveAndEnabled) continue;
+            var matrix = WorldMatrix(renderer, out var ratio);
+            var (centre, radius) = ShapeGeometry.Bounds(matrix, ShapeGeometry.UnitRadius(renderer.Shape, ratio));
+            if (!frustum.Intersects(centre, radius)) continue;
+            single.Draw(StaticBatches.MeshFor(meshes, renderer.Shape, ratio), MeshTransform.FromNumerics(matrix), renderer.DrawColor.ToRaylib());
+            DrawnShapes++;
+        }
+    }
+
+    /// <summary>A soft dark patch under each character, so figures stand on the ground rather than float over it.</summary>
+    private void DrawShadows(in Frustum frustum)
+    {
+        world.FindObjectsOfType(animators);
+        var shade = new Raylib_cs.Color(0, 0, 0, 80);
+        foreach (var animator in animators)
+        {
+            var root = animator.Transform;
+            var fall = Math.Clamp(animator.Pose.Death, 0f, 1f);
+            var at = root.Position - root.Forward * (0.85f * fall) + new Vector3(0, 0.02f, 0);
+            if (!frustum.Intersects(at, 1f)) continue;
+            Raylib.DrawCylinder(at, 0.42f + 0.2f * fall, 0.42f + 0.2f * fall, 0.01f, 14, shade);
+        }
+    }
+
+    /// <summary>Where the shape is drawn: at its object, or where its character's pose puts the limb.</summary>
+    private Matrix4x4 WorldMatrix(ShapeRenderer renderer, out float ratio)
+    {
+        ratio = renderer.Shape == Shape.Capsule ? ShapeGeometry.CapsuleRatio(renderer.Size) : 0f;
+        var local = ShapeGeometry.Local(renderer.Shape, renderer.Size, renderer.Offset);
+        var animator = OwnerOf(renderer);
+        if (animator == null || !animator.SceneObject.Exists())
+        {
+            return local * renderer.Transform.LocalToWorld;
+        }
+
+        var rig = RigOf(animator, renderer, out var part);
+        var root = animator.Transform;
+        var toRoot = CharacterRig.ToRoot(renderer.Transform, root);
+        var pose = animator.Pose;
+        var delta = CharacterPoser.Delta(part, pose, rig.Pivots, toRoot.Translation);
+        return local * toRoot * delta * root.LocalToWorld;
+    }
+
+    private Animator? OwnerOf(ShapeRenderer renderer)
+    {
+        if (!owners.TryGetValue(renderer, out var animator))
+        {
+            animator = renderer.SceneObject.GetComponentInParent<Animator>();
+            owners.Add(renderer, animator);
+        }
+
+        return animator;
+    }
+
+    private CharacterRig RigOf(Animator animator, ShapeRenderer renderer, out PartKind part)
+    {
+        if (!rigs.TryGetValue(animator, out var rig) || !rig.TryGetPart(renderer, out part))
+        {
+            rig = CharacterRig.Build(animator);
+            rigs[animator] = rig;
+            rig.TryGetPart(renderer, out part);
+        }
+
+        return rig;
+    }
+
+    private void UpdateLight()
+    {
+        world.FindObjectsOfType(lights);
+        foreach (var sun in lights)
+        {
+            if (!sun.IsActiveAndEnabled) continue;
+            ApplyLight(sun.Direction, sun.Color, sun.Ambient);
+            return;
+        }
+    }
+
+    private void ApplyLight(Vector3 direction, Engine.Color color, float ambient)
+    {
+        var towards = direction.LengthSquared() > 0f ? -Vector3.Normalize(direction) : Vector3.UnitY;
+        var rgb = new Vector3(color.R, color.G, color.B) * 0.9f;
+        if (light == (towards, rgb, ambient)) return;
+        light = (towards, rgb, ambient);
+        single.SetLight(towards, rgb, new Vector3(ambient));
+        instanced.SetLight(towards, rgb, new Vector3(ambient));
+    }
+
+    private void OnSceneLoaded(SceneInfo scene)
+    {
+        statics.MarkDirty();
+        owners.Clear();
+        rigs.Clear();
+    }
+}

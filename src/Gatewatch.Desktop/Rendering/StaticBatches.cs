@@ -1,0 +1,126 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Gatewatch.Engine.Rendering;
+using Raylib_cs;
+
+namespace Gatewatch.Desktop.Rendering;
+
+/// <summary>
+/// The level's static shapes, grouped per (shape, proportions, colour) and drawn as one instanced call
+/// per group. The groups are rebuilt when a scene loads or when any static shape changes (added,
+/// removed, hidden, moved, recoloured); each frame only the instances inside the view are sent.
+/// </summary>
+public sealed class StaticBatches
+{
+    private readonly Dictionary<(Shape Shape, float Ratio, Engine.Color Color), Group> groups = new();
+    private readonly List<Group> order = new();
+    private int signature;
+    private bool dirty = true;
+
+    public int GroupCount => order.Count;
+
+    public int InstanceCount { get; private set; }
+
+    public int DrawnLastFrame { get; private set; }
+
+    public void MarkDirty() => dirty = true;
+
+    /// <summary>Rebuilds the groups if the static shapes differ from the last build.</summary>
+    public void Refresh(List<ShapeRenderer> renderers, PrimitiveMeshes meshes)
+    {
+        var now = Signature(renderers);
+        if (!dirty && now == signature) return;
+        dirty = false;
+        signature = now;
+        foreach (var group in order)
+        {
+            group.Clear();
+        }
+
+        InstanceCount = 0;
+        foreach (var renderer in renderers)
+        {
+            if (!IsDrawnStatic(renderer)) continue;
+            var ratio = renderer.Shape == Shape.Capsule ? ShapeGeometry.CapsuleRatio(renderer.Size) : 0f;
+            var key = (renderer.Shape, ratio, renderer.DrawColor);
+            if (!groups.TryGetValue(key, out var group))
+            {
+                group = new Group(MeshFor(meshes, renderer.Shape, ratio), renderer.DrawColor.ToRaylib(), ShapeGeometry.UnitRadius(renderer.Shape, ratio));
+                groups.Add(key, group);
+                order.Add(group);
+            }
+
+            group.Add(ShapeGeometry.Local(renderer.Shape, renderer.Size, renderer.Offset) * renderer.Transform.LocalToWorld);
+            InstanceCount++;
+        }
+    }
+
+    public void Draw(LitShader instanced, in Frustum frustum)
+    {
+        DrawnLastFrame = 0;
+        foreach (var group in order)
+        {
+            DrawnLastFrame += group.Draw(instanced, frustum);
+        }
+    }
+
+    public static bool IsDrawnStatic(ShapeRenderer renderer) => renderer.IsStatic && renderer.Visible && renderer.IsActiveAndEnabled;
+
+    public static Mesh MeshFor(PrimitiveMeshes meshes, Shape shape, float capsuleRatio) => shape switch
+    {
+        Shape.Sphere => meshes.Sphere,
+        Shape.Cylinder => meshes.Cylinder,
+        Shape.Capsule => meshes.Capsule(0.5f, capsuleRatio),
+        Shape.Plane => meshes.Plane,
+        _ => meshes.Box,
+    };
+
+    /// <summary>A hash of everything about the static shapes that shows in the picture.</summary>
+    private static int Signature(List<ShapeRenderer> renderers)
+    {
+        var hash = new HashCode();
+        foreach (var renderer in renderers)
+        {
+            if (!IsDrawnStatic(renderer)) continue;
+            hash.Add(RuntimeHelpers.GetHashCode(renderer));
+            hash.Add(renderer.Transform.Version);
+            hash.Add(renderer.Shape);
+            hash.Add(renderer.Size);
+            hash.Add(renderer.Offset);
+            hash.Add(renderer.DrawColor);
+        }
+
+        return hash.ToHashCode();
+    }
+
+    private sealed class Group(Mesh mesh, Color color, float unitRadius)
+    {
+        private readonly List<Matrix4x4> columnMatrices = new();
+        private readonly List<(Vector3 Centre, float Radius)> bounds = new();
+        private readonly InstancedMeshBatch visible = new(mesh, color);
+
+        public void Clear()
+        {
+            columnMatrices.Clear();
+            bounds.Clear();
+        }
+
+        public void Add(in Matrix4x4 world)
+        {
+            columnMatrices.Add(MeshTransform.FromNumerics(world));
+            bounds.Add(ShapeGeometry.Bounds(world, unitRadius));
+        }
+
+        public int Draw(LitShader instanced, in Frustum frustum)
+        {
+            visible.Clear();
+            for (var i = 0; i < bounds.Count; i++)
+            {
+                if (frustum.Intersects(bounds[i].Centre, bounds[i].Radius)) visible.Add(columnMatrices[i]);
+            }
+
+            visible.Draw(instanced);
+            return visible.Count;
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using Gatewatch.Engine.Storage;
+
+namespace Gatewatch.Desktop.Settings;
+
+/// <summary>
+/// The player's desktop settings, kept in the preference store under "Desktop.*" keys. The store holds
+/// whole numbers, so volume and sensitivity are kept in percent. Values out of range are brought back
+/// into it when read, so a hand-edited file cannot give an unusable window or a dead mouse.
+/// </summary>
+public sealed record HostSettings
+{
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+    public const int MaxSide = 16384;
+    public const int MinFrameCap = 30;
+    public const int MaxFrameCap = 1000;
+
+    public const string WidthKey = "Desktop.WindowWidth";
+    public const string HeightKey = "Desktop.WindowHeight";
+    public const string FullscreenKey = "Desktop.Fullscreen";
+    public const string VSyncKey = "Desktop.VSync";
+    public const string FrameCapKey = "Desktop.FrameCap";
+    public const string MasterVolumeKey = "Desktop.MasterVolume";
+    public const string MouseSensitivityKey = "Desktop.MouseSensitivity";
+    public const string InvertYKey = "Desktop.InvertY";
+
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    /// <summary>Borderless full screen on the window's monitor.</summary>
+    public bool Fullscreen { get; init; }
+
+    public bool VSync { get; init; }
+
+    /// <summary>Frames per second at most; 0 runs uncapped.</summary>
+    public int FrameCap { get; init; } = 60;
+
+    /// <summary>Loudness of all sound, 0 to 1.</summary>
+    public float MasterVolume { get; init; } = 0.8f;
+
+    /// <summary>Multiplies mouse look; 1 is the usual speed.</summary>
+    public float MouseSensitivity { get; init; } = 1f;
+
+    public bool InvertY { get; init; }
+
+    public static HostSettings Load(PreferenceStore prefs)
+    {
+        var defaults = new HostSettings();
+        var cap = prefs.GetInt(FrameCapKey, defaults.FrameCap);
+        return new HostSettings
+        {
+            Width = Math.Clamp(prefs.GetInt(WidthKey, defaults.Width), MinWidth, MaxSide),
+            Height = Math.Clamp(prefs.GetInt(HeightKey, defaults.Height), MinHeight, MaxSide),
+            Fullscreen = prefs.GetInt(FullscreenKey, 0) != 0,
+            VSync = prefs.GetInt(VSyncKey, 0) != 0,
+            FrameCap = cap <= 0 ? 0 : Math.Clamp(cap, MinFrameCap, MaxFrameCap),
+            MasterVolume = Math.Clamp(prefs.GetInt(MasterVolumeKey, Percent(defaults.MasterVolume)), 0, 100) / 100f,
+            MouseSensitivity = Math.Clamp(prefs.GetInt(MouseSensitivityKey, Percent(defaults.MouseSensitivity)), 5, 1000) / 100f,
+            InvertY = prefs.GetInt(InvertYKey, 0) != 0,
+        };
+    }
+
+    /// <summary>Writes every setting, so a first run leaves the defaults in the file for the player to see.</summary>
+    public void Save(PreferenceStore prefs)
+    {
+        prefs.SetInt(WidthKey, Width);
+        prefs.SetInt(HeightKey, Height);
+        prefs.SetInt(FullscreenKey, Fullscreen ? 1 : 0);
+        prefs.SetInt(VSyncKey, VSync ? 1 : 0);
+        prefs.SetInt(FrameCapKey, FrameCap);
+        prefs.SetInt(MasterVolumeKey, Percent(MasterVolume));
+        prefs.SetInt(MouseSensitivityKey, Percent(MouseSensitivity));
+        prefs.SetInt(InvertYKey, InvertY ? 1 : 0);
+    }
+
+    private static int Percent(float value) => (int)MathF.Round(value * 100f);
+}

@@ -1,0 +1,217 @@
+using System.Numerics;
+using Gatewatch.Desktop.Rendering;
+using Gatewatch.Desktop.Text;
+using Gatewatch.Engine;
+using Gatewatch.Engine.UI;
+using Raylib_cs;
+using Image = Gatewatch.Engine.UI.Image;
+
+namespace Gatewatch.Desktop.Ui;
+
+/// <summary>
+/// Draws the world's UI from the UI system's draw list: canvases by sort order, widgets parents first,
+/// already scaled to the window. Scroll lists clip what they hold; pressed controls sink a little and
+/// hovered ones light their edge.
+/// </summary>
+public sealed class UiRenderer
+{
+    private const int CornerSegments = 8;
+
+    private readonly World world;
+    private readonly FontCache fonts;
+    private readonly List<WidgetDrawItem> items = new();
+    private readonly List<Vector2> fan = new();
+    private bool clipping;
+    private Rect clip;
+
+    public UiRenderer(World world, FontCache fonts)
+    {
+        this.world = world;
+        this.fonts = fonts;
+        UiSystem.Of(world).TextMeasurer = new FontTextMeasurer(fonts);
+    }
+
+    public int DrawnWidgets { get; private set; }
+
+    public void Draw()
+    {
+        DrawnWidgets = 0;
+        if (world.GetSystem<UiSystem>() is not { } ui) return;
+        ui.CollectDrawList(items);
+        if (items.Count == 0) return;
+
+        // Fans and rounded corners wind either way; draw both faces.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var item in items)
+        {
+            if (!item.IsVisible) continue;
+            Clip(item);
+            var rotation = item.Widget.ScreenRotation;
+            if (rotation != 0f) BeginRotation(item, rotation);
+            DrawWidget(item);
+            if (rotation != 0f) Rlgl.PopMatrix();
+            DrawnWidgets++;
+        }
+
+        EndClip();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawWidget(in WidgetDrawItem item)
+    {
+        switch (item.Widget)
+        {
+            case Panel panel:
+                DrawPanel(item, panel);
+                break;
+            case Image image:
+                DrawImage(item, image);
+                break;
+            case Label label:
+                DrawLabel(item, label);
+                break;
+        }
+    }
+
+    private void DrawPanel(in WidgetDrawItem item, Panel panel)
+    {
+        var state = StateOf(panel);
+        var rect = Sunk(item.Rect, state, item.Scale);
+        var scale = item.Scale.Y;
+        var roundness = Roundness(rect, panel.CornerRadius * scale);
+        var area = ToRectangle(rect);
+        var color = item.Color.ToRaylib();
+        if (roundness > 0f) Raylib.DrawRectangleRounded(area, roundness, CornerSegments, color);
+        else Raylib.DrawRectangleRec(area, color);
+
+        var fade = GroupFade(item, panel);
+        if (panel.OutlineWidth > 0f)
+        {
+            var outline = panel.OutlineColor with { A = panel.OutlineColor.A * fade };
+            Raylib.DrawRectangleRoundedLinesEx(area, roundness, CornerSegments, panel.OutlineWidth * scale, outline.ToRaylib());
+        }
+
+        if (state == ControlState.Hover)
+        {
+            Raylib.DrawRectangleRoundedLinesEx(area, roundness, CornerSegments, MathF.Max(1f, 2f * scale), new Engine.Color(1, 1, 1, 0.55f * fade).ToRaylib());
+        }
+    }
+
+    private void DrawImage(in WidgetDrawItem item, Image image)
+    {
+        var state = StateOf(image);
+        var rect = image.FitRect(Sunk(item.Rect, state, item.Scale));
+        var color = item.Color;
+        if (image.Sprite is { } sprite) color *= sprite.Color;
+        var tint = color.ToRaylib();
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal or FillMethod.Vertical:
+                var shown = image.FilledRect(rect);
+                if (shown.Width > 0f && shown.Height > 0f) Raylib.DrawRectangleRec(ToRectangle(shown), tint);
+                break;
+            case FillMethod.Radial360:
+                DrawRadial(rect, image.RadialStartDegrees, image.RadialSweepDegrees, tint);
+                break;
+            default:
+                Raylib.DrawRectangleRec(ToRectangle(rect), tint);
+                break;
+        }
+
+        // No picture files ship yet: a sprite shows as its colour with its name, so a missing picture stays visible.
+        if (image.Sprite is { } named && rect.Height >= 14f && rect.Width >= 24f)
+        {
+            var size = MathF.Min(16f * item.Scale.Y, rect.Height * 0.5f);
+            var width = fonts.Measure(named.Name, size).X;
+            var at = new Vector2(rect.Center.X - width / 2f, rect.Center.Y - size / 2f);
+            fonts.Draw(named.Name, at, size, new Engine.Color(1, 1, 1, 0.8f * item.Color.A).ToRaylib());
+        }
+
+        if (state == ControlState.Hover)
+        {
+            Raylib.DrawRectangleLinesEx(ToRectangle(rect), MathF.Max(1f, 2f * item.Scale.Y), new Engine.Color(1, 1, 1, 0.55f * item.Color.A).ToRaylib());
+        }
+    }
+
+    private void DrawRadial(Rect rect, float start, float sweep, Raylib_cs.Color tint)
+    {
+        RadialFill.Build(rect, start, sweep, fan);
+        var centre = rect.Center;
+        for (var i = 0; i + 1 < fan.Count; i++)
+        {
+            Raylib.DrawTriangle(centre, fan[i], fan[i + 1], tint);
+        }
+    }
+
+    private void DrawLabel(in WidgetDrawItem item, Label label)
+    {
+        var layout = label.Layout(world.Screen);
+        var size = layout.FontSize;
+        if (size <= 0f) return;
+        var color = item.Color.ToRaylib();
+        var lift = (layout.LineHeight - size) * 0.5f;
+        var lines = layout.Lines;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.Text.Length == 0) continue;
+            var at = new Vector2(line.X, line.Y + lift);
+            fonts.Draw(line.Text, at, size, color);
+            if (label.Bold) fonts.Draw(line.Text, at + new Vector2(FontTextMeasurer.BoldOffset(size), 0), size, color);
+        }
+    }
+
+    private void Clip(in WidgetDrawItem item)
+    {
+        if (!item.HasClip)
+        {
+            EndClip();
+            return;
+        }
+
+        if (clipping && clip == item.Clip) return;
+        clipping = true;
+        clip = item.Clip;
+        Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+    }
+
+    private void EndClip()
+    {
+        if (!clipping) return;
+        clipping = false;
+        Raylib.EndScissorMode();
+    }
+
+    private static void BeginRotation(in WidgetDrawItem item, float degrees)
+    {
+        var pivot = item.Rect.Position + item.Rect.Size * item.Widget.Pivot;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(pivot.X, pivot.Y, 0);
+        Rlgl.Rotatef(degrees, 0, 0, 1);
+        Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
+    }
+
+    private static ControlState StateOf(Widget widget) =>
+        widget.SceneObject.GetComponent<Selectable>() is { } control && control.TargetGraphic == widget ? control.State : ControlState.Normal;
+
+    /// <summary>A pressed control's face moves down by two reference pixels.</summary>
+    private static Rect Sunk(Rect rect, ControlState state, Vector2 scale) =>
+        state == ControlState.Pressed ? rect with { Y = rect.Y + 2f * scale.Y } : rect;
+
+    /// <summary>How much the groups and the widget's alpha fade the widget, apart from its own colour.</summary>
+    private static float GroupFade(in WidgetDrawItem item, Widget widget)
+    {
+        var own = (widget.Color * widget.Tint).A;
+        return own > 0f ? Math.Clamp(item.Color.A / own, 0f, 1f) : 0f;
+    }
+
+    private static float Roundness(Rect rect, float radius)
+    {
+        var side = MathF.Min(rect.Width, rect.Height);
+        return radius <= 0f || side <= 0f ? 0f : MathF.Min(1f, 2f * radius / side);
+    }
+
+    private static Rectangle ToRectangle(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
+}

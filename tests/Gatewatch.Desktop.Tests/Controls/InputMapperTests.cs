@@ -1,0 +1,204 @@
+using System.Numerics;
+using Gatewatch.Desktop.Controls;
+using Gatewatch.Desktop.Windowing;
+using Gatewatch.Engine;
+using Raylib_cs;
+
+namespace Gatewatch.Desktop.Tests.Controls;
+
+public class InputMapperTests
+{
+    private static readonly Func<Vector2, bool> NoUi = _ => false;
+
+    private readonly HeadlessHost host = new();
+    private readonly InputMapper mapper = new();
+    private readonly RawInput raw = new();
+
+    private InputState Input => host.Input;
+
+    [Theory]
+    [InlineData(Key.C, "Crouch")]
+    [InlineData(Key.LeftShift, "Sprint")]
+    [InlineData(Key.Alpha1, "Pistol")]
+    [InlineData(Key.Alpha2, "Rifle")]
+    [InlineData(Key.Alpha3, "Sniper")]
+    [InlineData(Key.H, "Holster")]
+    [InlineData(Key.G, "Grenade")]
+    [InlineData(Key.Q, "CoverLeft")]
+    [InlineData(Key.E, "CoverRight")]
+    [InlineData(Key.R, "Reload")]
+    [InlineData(Key.Tab, "WeaponWheel")]
+    [InlineData(Key.Space, "Cover")]
+    [InlineData(Key.Space, "CT")]
+    [InlineData(Key.Enter, "CT")]
+    [InlineData(Key.F, "Interact")]
+    public void A_bound_key_holds_its_button_and_its_key(Key key, string button)
+    {
+        raw[key] = true;
+        Frame();
+
+        Assert.True(Input.GetButtonDown(button));
+        Assert.True(Input.GetKey(key));
+
+        raw[key] = false;
+        Frame();
+        Assert.True(Input.GetButtonUp(button));
+    }
+
+    [Theory]
+    [InlineData(Key.W, 0f, 1f)]
+    [InlineData(Key.S, 0f, -1f)]
+    [InlineData(Key.A, -1f, 0f)]
+    [InlineData(Key.D, 1f, 0f)]
+    [InlineData(Key.Up, 0f, 1f)]
+    public void Movement_keys_set_the_move_axes(Key key, float horizontal, float vertical)
+    {
+        raw[key] = true;
+        Frame();
+
+        Assert.Equal(horizontal, Input.GetAxis("Horizontal"));
+        Assert.Equal(vertical, Input.GetAxis("Vertical"));
+    }
+
+    [Fact]
+    public void The_left_stick_adds_to_the_keys_within_full_deflection()
+    {
+        raw[Key.D] = true;
+        raw.Gamepad = Pad(leftStick: new Vector2(0.5f, -0.75f));
+        Frame();
+
+        Assert.Equal(1f, Input.GetAxis("Horizontal"));
+        Assert.Equal(0.75f, Input.GetAxis("Vertical"));
+    }
+
+    [Fact]
+    public void Mouse_motion_turns_the_view_only_while_captured_and_follows_sensitivity_and_invert()
+    {
+        raw.MouseDelta = new Vector2(20, 10);
+        Frame(captured: false);
+        Assert.Equal(0f, Input.GetAxis("Mouse X"));
+
+        mapper.MouseSensitivity = 2f;
+        Frame(captured: true);
+        Assert.Equal(4f, Input.GetAxis("Mouse X"), 4);
+        Assert.Equal(-2f, Input.GetAxis("Mouse Y"), 4);
+
+        mapper.InvertY = true;
+        Frame(captured: true);
+        Assert.Equal(2f, Input.GetAxis("Mouse Y"), 4);
+    }
+
+    [Fact]
+    public void While_captured_the_ui_sees_no_pointer()
+    {
+        raw.MousePosition = new Vector2(300, 200);
+        Frame(captured: true);
+        Assert.Equal(InputMapper.HiddenPointer, Input.MousePosition);
+
+        Frame(captured: false);
+        Assert.Equal(new Vector2(300, 200), Input.MousePosition);
+    }
+
+    [Fact]
+    public void A_left_press_that_starts_on_the_ui_clicks_it_and_does_not_fire_until_released()
+    {
+        raw.MouseLeft = true;
+        Frame(overUi: _ => true);
+        Assert.False(Input.GetButton("RT"));
+        Assert.True(Input.GetMouseButton(Gatewatch.Engine.MouseButton.Left));
+
+        // Dragging off the widget while still holding does not start firing either.
+        Frame(overUi: NoUi);
+        Assert.False(Input.GetButton("RT"));
+
+        raw.MouseLeft = false;
+        Frame();
+        raw.MouseLeft = true;
+        Frame();
+        Assert.True(Input.GetButton("RT"));
+    }
+
+    [Theory]
+    [InlineData(0.9f, 0f, "RT")]
+    [InlineData(0f, 0.9f, "Aim")]
+    public void Gamepad_triggers_fire_and_aim(float right, float left, string button)
+    {
+        raw.Gamepad = Pad(rightTrigger: right, leftTrigger: left);
+        Frame();
+
+        Assert.True(Input.GetButton(button));
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.RightFaceDown, "Cover")]
+    [InlineData(GamepadButton.RightFaceDown, "CT")]
+    [InlineData(GamepadButton.RightFaceRight, "Crouch")]
+    [InlineData(GamepadButton.RightFaceLeft, "Reload")]
+    [InlineData(GamepadButton.RightFaceUp, "WeaponWheel")]
+    [InlineData(GamepadButton.LeftTrigger1, "CoverLeft")]
+    [InlineData(GamepadButton.RightTrigger1, "CoverRight")]
+    public void Gamepad_buttons_hold_their_names(GamepadButton pad, string button)
+    {
+        raw.Gamepad = Pad(buttons: GamepadState.Bit(pad));
+        Frame();
+
+        Assert.True(Input.GetButton(button));
+    }
+
+    [Fact]
+    public void Escape_and_start_are_the_back_key()
+    {
+        raw[Key.Escape] = true;
+        Frame();
+        Assert.True(Input.BackPressed);
+
+        raw[Key.Escape] = false;
+        Frame();
+        raw.Gamepad = Pad(buttons: GamepadState.Bit(GamepadButton.MiddleRight));
+        Frame();
+        Assert.True(Input.BackPressed);
+    }
+
+    [Fact]
+    public void Alt_enter_switches_full_screen_and_is_no_confirm()
+    {
+        raw[Key.LeftAlt] = true;
+        raw[Key.Enter] = true;
+        Frame();
+
+        Assert.False(Input.GetButton("CT"));
+    }
+
+    [Fact]
+    public void Names_the_devices_leave_alone_are_not_overwritten_so_on_screen_controls_keep_them()
+    {
+        Frame();
+        Input.SetButton("RT", true);
+        Input.SetAxis("Horizontal", 0.6f);
+        Frame();
+
+        Assert.True(Input.GetButton("RT"));
+        Assert.Equal(0.6f, Input.GetAxis("Horizontal"));
+    }
+
+    [Fact]
+    public void After_focus_loss_held_keys_are_written_again()
+    {
+        raw[Key.C] = true;
+        Frame();
+        Input.ReleaseAll();
+        mapper.Forget();
+        Frame();
+
+        Assert.True(Input.GetButton("Crouch"));
+    }
+
+    private void Frame(bool captured = false, Func<Vector2, bool>? overUi = null)
+    {
+        mapper.Apply(raw, Input, captured, overUi ?? NoUi, 1f / 60f);
+        host.Step();
+    }
+
+    private static GamepadState Pad(Vector2 leftStick = default, float leftTrigger = 0f, float rightTrigger = 0f, uint buttons = 0) =>
+        new(true, leftStick, Vector2.Zero, leftTrigger, rightTrigger, buttons);
+}
