@@ -107,11 +107,11 @@ public static class CharacterBuilder
         hand.Transform.LocalPosition = new Vector3(0.2f, 1.3f, 0.32f);
         foreach (var spec in options.Guns) AddGun(world, hand, spec, options.GunColor);
 
-        Hitbox(world, root, "HitboxHead", Tags.Headshot, new Vector3(0f, 1.63f, 0f), options.HeadDamageScale)
+        Hitbox(world, root, options, "HitboxHead", Tags.Headshot, new Vector3(0f, 1.63f, 0f), options.HeadDamageScale)
             .AddComponent<SphereCollider>(c => { c.Radius = 0.16f; c.IsTrigger = true; });
-        Hitbox(world, root, "HitboxBody", SceneObject.Untagged, new Vector3(0f, 1.1f, 0f), options.BodyDamageScale)
+        Hitbox(world, root, options, "HitboxBody", SceneObject.Untagged, new Vector3(0f, 1.1f, 0f), options.BodyDamageScale)
             .AddComponent<CapsuleCollider>(c => { c.Radius = 0.27f; c.Height = 0.85f; c.IsTrigger = true; });
-        Hitbox(world, root, "HitboxLegs", SceneObject.Untagged, new Vector3(0f, 0.42f, 0f), options.LegDamageScale)
+        Hitbox(world, root, options, "HitboxLegs", SceneObject.Untagged, new Vector3(0f, 0.42f, 0f), options.LegDamageScale)
             .AddComponent<CapsuleCollider>(c => { c.Radius = 0.22f; c.Height = 0.84f; c.IsTrigger = true; });
         return root;
     }
@@ -176,13 +176,14 @@ public static class CharacterBuilder
         });
     }
 
-    private static SceneObject Hitbox(World world, SceneObject root, string name, string tag, Vector3 at, float scale)
+    private static SceneObject Hitbox(World world, SceneObject root, CharacterOptions options, string name, string tag, Vector3 at, float scale)
     {
         var box = world.CreateObject(name, root.Transform);
         box.Tag = tag;
         box.Layer = root.Layer;
         box.Transform.LocalPosition = at;
-        box.AddComponent<BodyPartHitbox>(h => h.DamageScale = scale);
+        var hitbox = options.AddHitbox?.Invoke(box) ?? box.AddComponent<BodyPartHitbox>();
+        hitbox.DamageScale = scale;
         return box;
     }
 }

@@ -23,6 +23,9 @@ public sealed class CharacterOptions
     /// <summary>Adds the health component; the game's rules pass their own subclass here.</summary>
     public Func<SceneObject, CharacterHealth>? AddHealth { get; set; }
 
+    /// <summary>Adds a hitbox component to a hitbox object; the game's rules pass their own subclass here.</summary>
+    public Func<SceneObject, BodyPartHitbox>? AddHitbox { get; set; }
+
     /// <summary>Damage scales of the hitboxes.</summary>
     public float HeadDamageScale { get; set; } = 3f;
     public float BodyDamageScale { get; set; } = 1f;
