@@ -1,6 +1,7 @@
 using Gatewatch.Content.Scenes;
 using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Engine.UI;
+using Gatewatch.Framework;
 using Gatewatch.Game.Heists;
 using Gatewatch.Game.Mission;
 using Gatewatch.Game.Persistence;
@@ -27,6 +28,13 @@ public sealed class ScoringFlowTests
         for (var i = 0; i < kills; i++) scorer.killed();
     }
 
+    // The robbers fight back; these runs time the mission, so the player must outlast them.
+    private static void PlayUnhurt(GameplayRun run)
+    {
+        run.Manager.player1!.GetComponent<CharacterHealth>()!.TakesDamage = false;
+        run.Play();
+    }
+
     private static PlayerStats Stored()
     {
         Assert.True(XMLDBManager.TryLoad<PlayerStats>(PlayerStatsManager.FileName, out var stats, out var error), error);
@@ -41,7 +49,7 @@ public sealed class ScoringFlowTests
     {
         using var run = new GameplayRun(level: 3);
         var start = run.Stats.offShoreAccount;
-        run.Play();
+        PlayUnhurt(run);
         run.Host.RunFor(150);
         Score(run, headshots: 2, kills: 10);
 
@@ -114,6 +122,24 @@ public sealed class ScoringFlowTests
     }
 
     [Fact]
+    public void TheMissionsRobbersScoreTheirDeathsAndOneHeadshotEach()
+    {
+        using var run = new GameplayRun(level: 0);
+        run.Play();
+        var robbers = run.Mission.SceneObject.GetComponentsInChildren<CharacterHealth>().FindAll(h => h.SceneObject.CompareTag("Enemy"));
+        var head = robbers[0].SceneObject.GetComponentsInChildren<BodyPartHitbox>().Find(h => h.IsHead)!;
+        var shot = new HitInfo(60f, default, default, run.Manager.player1, null);
+
+        head.Hit(shot);
+        head.Hit(shot);
+        robbers[1].Deal(1000f);
+
+        Assert.Equal(2, Scorer(run)._totalKills);
+        Assert.Equal(1, mHeadshotManager.headCount);
+        Assert.Equal(2, run.Mission.currentKills);
+    }
+
+    [Fact]
     public void NextLeavesWithTheHeadshotCountAtZeroThoughNoCounterIsLeftInTheScene()
     {
         using var run = new GameplayRun(level: 0);
@@ -133,7 +159,7 @@ public sealed class ScoringFlowTests
     {
         using var run = new GameplayRun(level: 2);
         var start = run.Stats.offShoreAccount;
-        run.Play();
+        PlayUnhurt(run);
         run.Host.RunFor(30);
         Score(run, headshots: 1, kills: 2);
 

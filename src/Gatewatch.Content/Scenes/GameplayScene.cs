@@ -43,8 +43,9 @@ public static class GameplayScene
         var ground = MissionGround.Build(world, mission);
         var hud = GameplayHud.Build(world, gm.Pause, clips.Get("typing"));
         var dialogs = GameplayDialogs.Build(world, gm, mission, clips.Get("typing"));
-        MissionScoring.Build(world, gm, hud, dialogs);
+        var scoring = MissionScoring.Build(world, gm, hud, dialogs);
         var missions = MissionList.Build(world, gm, hud, ground.Furnish);
+        MissionScoring.Enlist(scoring, missions.Missions[mission.Index]);
         Objectives(world, mission, hud);
 
         Wire(gm, mission, ground, hud, dialogs, missions, click);

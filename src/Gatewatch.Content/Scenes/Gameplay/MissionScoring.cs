@@ -1,6 +1,7 @@
 using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
+using Gatewatch.Framework;
 using Gatewatch.Game.Mission;
 using mManagers;
 using Vantor.Managers;
@@ -9,9 +10,8 @@ namespace Gatewatch.Content.Scenes.Gameplay;
 
 /// <summary>
 /// The mission's scorers and their HUD pieces: the mission clock, the objective lines, the headshot
-/// flash and marker. The result dialogs are filled when the controller opens them. Enemy builders wire
-/// their deaths to <see cref="InGameObjectiveManager.killed"/> of the object named <see cref="ObjectName"/>
-/// and carry a <see cref="mHeadshotManager"/>.
+/// flash and marker. The result dialogs are filled when the controller opens them; the robbers of the
+/// chosen mission are enlisted so that their deaths and headshots are scored.
 /// </summary>
 public static class MissionScoring
 {
@@ -46,6 +46,18 @@ public static class MissionScoring
         gm.onComplete.Wire(objectives.PlayStartAnim);
         gm.onFail.Wire(objectives.LevelFailedUpdateScore);
         return objectives;
+    }
+
+    /// <summary>Every enemy under the mission's definition counts its death as a kill and its headshots.</summary>
+    public static void Enlist(InGameObjectiveManager objectives, Level level)
+    {
+        foreach (var health in level.SceneObject.GetComponentsInChildren<CharacterHealth>(includeInactive: true))
+        {
+            var enemy = health.SceneObject;
+            if (!enemy.CompareTag(Tags.Enemy)) continue;
+            enemy.GetOrAddComponent<mHeadshotManager>();
+            health.Died.Wire(_ => objectives.killed());
+        }
     }
 
     private static Panel Box(Transform parent, string name, float y, float height)
