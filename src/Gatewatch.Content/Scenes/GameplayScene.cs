@@ -41,18 +41,19 @@ public static class GameplayScene
         world.CreateObject("InventoryManager").AddComponent<InventoryManager>();
 
         var ground = MissionGround.Build(world, mission);
-        var hud = GameplayHud.Build(world, gm.Pause, clips.Get("typing"));
-        var dialogs = GameplayDialogs.Build(world, gm, mission, clips.Get("typing"));
+        var hud = GameplayHud.Build(world, mission, gm.Pause, clips.Get("typing"));
+        var objectives = Objectives(world, mission, hud);
+        var dialogs = GameplayDialogs.Build(world, gm, mission, clips.Get("typing"), objectives.ShowCurrentObjective);
         var missions = MissionList.Build(world, gm, hud, ground.Furnish);
-        Objectives(world, mission, hud);
 
         Wire(gm, mission, ground, hud, dialogs, missions, click);
     }
 
-    private static void Objectives(World world, MissionSpec mission, GameplayHud hud) =>
+    // The banner types the objectives once the briefing is closed.
+    private static LevelObjective Objectives(World world, MissionSpec mission, GameplayHud hud) =>
         world.CreateObject("Objectives").AddComponent<LevelObjective>(o =>
         {
-            o.DisplayOn = LevelObjective.D_On.OnStart;
+            o.DisplayOn = LevelObjective.D_On.OnEvent;
             o.DisplayType = LevelObjective.D_Type.Auto;
             o.Objectives.AddRange(mission.Objectives);
             o.Objective = hud.ObjectivePanel;

@@ -1,3 +1,4 @@
+using Gatewatch.Content.Missions;
 using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
@@ -29,12 +30,15 @@ public sealed class GameplayHud
     public required SceneObject ObjectivePanel { get; init; }
     public required Label ObjectiveLine { get; init; }
 
-    public static GameplayHud Build(World world, Action pause, AudioClip? typing)
+    /// <summary>The counters start with the mission's targets; the definition keeps them up to date from the first physics step.</summary>
+    public static GameplayHud Build(World world, MissionSpec mission, Action pause, AudioClip? typing)
     {
         var main = CanvasObject(world, "HUD", HudOrder);
         var (killCount, killTarget) = KillBox(main.Transform);
+        killTarget.Text = mission.MaxKills.ToString();
         var headshots = HeadshotBox(main.Transform);
         var timer = TimerBox(main.Transform);
+        timer.Transform.GetChild(0).SceneObject.GetComponent<Label>()!.Text = (int)mission.LevelTime / 60 + " : " + (int)mission.LevelTime % 60;
         var pauseButton = BigButton.At(main.Transform, "PauseButton", "II", UiPalette.GlassLight, pause,
             AnchorPreset.TopRight, -24f, 24f, 64f, 64f, 30f);
         var controls = OnScreenControls.Build(main.Transform);
