@@ -44,7 +44,9 @@ public static class GameplayScene
         var hud = GameplayHud.Build(world, mission, gm.Pause, clips.Get("typing"));
         var objectives = Objectives(world, mission, hud);
         var dialogs = GameplayDialogs.Build(world, gm, mission, clips.Get("typing"), objectives.ShowCurrentObjective);
+        var scoring = MissionScoring.Build(world, gm, hud, dialogs);
         var missions = MissionList.Build(world, gm, hud, ground.Furnish);
+        MissionScoring.Enlist(scoring, missions.Missions[mission.Index]);
 
         Wire(gm, mission, ground, hud, dialogs, missions, click);
     }

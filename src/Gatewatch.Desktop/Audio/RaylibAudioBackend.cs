@@ -14,14 +14,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     public const int VoicesPerClip = 8;
 
-    private readonly AudioBackend device;
+    private readonly SoundDevice device;
     private readonly Action<string> log;
     private readonly Dictionary<int, SourceVoices> sources = new();
     private readonly List<ClipVoices> clips = new();
     private readonly HashSet<string> unplayable = new(StringComparer.Ordinal);
     private readonly List<int> finished = new();
 
-    public RaylibAudioBackend(AudioBackend device, Action<string> log)
+    public RaylibAudioBackend(SoundDevice device, Action<string> log)
     {
         this.device = device;
         this.log = log;

@@ -9,10 +9,11 @@ public sealed record CommandLineOptions
         """
         Usage: Gatewatch.Desktop [options]
           --data-dir DIR       keep preferences and records in DIR
-          --scene NAME         start in the scene NAME
+          --scene NAME         start in the scene NAME ("test" is the host's test yard)
           --level N            story mission index N (0 or more)
           --seed N             seed for random play
-          --frames N           run N frames (1 or more), then exit
+          --frames N           run N frames (1 or more), then exit; without it a
+                               headless run stops after 60 unless --autoplay
           --screenshot FILE    save the last frame as FILE (PNG)
           --headless           run without a window or sound
           --autoplay           let the autopilot play

@@ -32,7 +32,7 @@ public sealed class WindowedRunner : IDisposable
     private readonly CursorCapture capture = new();
     private readonly Func<Vector2, bool> isOverUi;
     private readonly Action draw;
-    private AudioBackend? device;
+    private SoundDevice? device;
     private RaylibAudioBackend? audio;
     private EffectSounds? effectSounds;
     private FontCache? fonts;
@@ -103,7 +103,7 @@ public sealed class WindowedRunner : IDisposable
 
     private void OpenDevices()
     {
-        device = AudioBackend.Open(Log);
+        device = SoundDevice.Open(Log);
         device.SetMasterVolume(settings.MasterVolume);
         audio = new RaylibAudioBackend(device, Log);
         AudioSystem.Of(world).Backend = audio;

@@ -26,6 +26,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<ShapeRenderer> renderers = new();
     private readonly List<EngineCamera> cameras = new();
     private readonly List<DirectionalLight> lights = new();
+    private readonly List<Animator> animators = new();
     private readonly Dictionary<ShapeRenderer, Animator?> owners = new();
     private readonly Dictionary<Animator, CharacterRig> rigs = new();
     private (Vector3 Towards, Vector3 Color, float Ambient) light;
@@ -71,6 +72,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(View);
         statics.Draw(instanced, frustum);
+        DrawShadows(frustum);
         DrawMoving(frustum);
         if (world.GetSystem<EffectSystem>() is { } system)
         {
@@ -117,6 +119,21 @@ public sealed class SceneRenderer : IDisposable
             if (!frustum.Intersects(centre, radius)) continue;
             single.Draw(StaticBatches.MeshFor(meshes, renderer.Shape, ratio), MeshTransform.FromNumerics(matrix), renderer.DrawColor.ToRaylib());
             DrawnShapes++;
+        }
+    }
+
+    /// <summary>A soft dark patch under each character, so figures stand on the ground rather than float over it.</summary>
+    private void DrawShadows(in Frustum frustum)
+    {
+        world.FindObjectsOfType(animators);
+        var shade = new Raylib_cs.Color(0, 0, 0, 80);
+        foreach (var animator in animators)
+        {
+            var root = animator.Transform;
+            var fall = Math.Clamp(animator.Pose.Death, 0f, 1f);
+            var at = root.Position - root.Forward * (0.85f * fall) + new Vector3(0, 0.02f, 0);
+            if (!frustum.Intersects(at, 1f)) continue;
+            Raylib.DrawCylinder(at, 0.42f + 0.2f * fall, 0.42f + 0.2f * fall, 0.01f, 14, shade);
         }
     }
 

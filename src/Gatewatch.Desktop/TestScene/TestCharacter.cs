@@ -23,7 +23,8 @@ public static class TestCharacter
         Part(root, "Head", Shape.Sphere, new Vector3(0, 1.8f, 0), new Vector3(0.3f), Skin);
         Part(root, "ArmL", Shape.Capsule, new Vector3(-0.33f, 1.2f, 0), new Vector3(0.14f, 0.68f, 0.14f), jacket);
         Part(root, "ArmR", Shape.Capsule, new Vector3(0.33f, 1.2f, 0), new Vector3(0.14f, 0.68f, 0.14f), jacket);
-        Part(root, "Gun", Shape.Box, new Vector3(0.33f, 0.9f, 0.16f), new Vector3(0.07f, 0.12f, 0.42f), Metal);
+        // Where the gun is held when aiming; the renderer lowers it when not.
+        Part(root, "Gun", Shape.Box, new Vector3(0.22f, 1.4f, 0.42f), new Vector3(0.07f, 0.12f, 0.42f), Metal);
         return root.AddComponent<Animator>();
     }
 

@@ -72,7 +72,7 @@ public sealed class YardActor : Component
         if (shotTimer < ShotInterval) return;
         shotTimer = 0f;
         inputs.PlayFire();
-        var muzzle = Transform.TransformPoint(new Vector3(0.33f, 1.38f, 0.95f));
+        var muzzle = Transform.TransformPoint(new Vector3(0.22f, 1.42f, 0.68f));
         var effects = EffectSystem.Of(World);
         effects.Spawn(EffectKind.MuzzleFlash, muzzle, Transform.Forward);
         effects.Spawn(EffectKind.Impact, Target, Vector3.Normalize(muzzle - Target));

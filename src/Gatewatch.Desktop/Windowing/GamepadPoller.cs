@@ -10,16 +10,11 @@ public sealed class GamepadPoller(float deadZone)
 
     private static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
 
-    /// <summary>Presses of this frame only: down now, up in the previous poll.</summary>
-    public uint ButtonsPressed { get; private set; }
-
     public GamepadState State { get; private set; }
 
     public void Poll()
     {
-        var previous = State.ButtonsDown;
         State = Read();
-        ButtonsPressed = State.ButtonsDown & ~previous;
     }
 
     private GamepadState Read()

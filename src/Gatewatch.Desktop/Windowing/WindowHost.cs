@@ -35,8 +35,6 @@ public sealed class WindowHost : IDisposable
 
     public GamepadState Gamepad => gamepad.State;
 
-    public uint GamepadButtonsPressed => gamepad.ButtonsPressed;
-
     /// <exception cref="InvalidOperationException">No window can be opened here.</exception>
     public void Open()
     {

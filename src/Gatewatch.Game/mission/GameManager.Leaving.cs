@@ -3,6 +3,7 @@ using Gatewatch.Game.Heists;
 using Gatewatch.Game.Mission;
 using Gatewatch.Game.Persistence;
 using Gatewatch.Game.Services;
+using mManagers;
 
 namespace Vantor.Managers;
 
@@ -66,7 +67,8 @@ public sealed partial class GameManager
         LevelFailDLG?.SetActive(false);
     }
 
-    private void ResetHeadshots() => World.FindObjectOfType<IHeadshotTally>(includeInactive: true)?.reset();
+    // The count is static: the enemies that carry its counters may all be gone by the time the player leaves.
+    private static void ResetHeadshots() => mHeadshotManager.headCount = 0;
 
     // A build that lacks the target scene logs it and stays, rather than failing inside a button press.
     private void LoadScene(string name)

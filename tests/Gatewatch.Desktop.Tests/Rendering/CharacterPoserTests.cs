@@ -11,6 +11,9 @@ public class CharacterPoserTests
     private static readonly Vector3 RightHand = new(0.33f, 0.9f, 0);
     private static readonly Vector3 LeftFoot = new(-0.12f, 0f, 0);
 
+    // Rigs place the gun where it is held when aiming.
+    private static readonly Vector3 GunGrip = new(0.22f, 1.4f, 0.42f);
+
     [Fact]
     public void A_standing_idle_pose_leaves_every_limb_in_place_and_holds_the_gun_low()
     {
@@ -19,8 +22,8 @@ public class CharacterPoserTests
             if (part != PartKind.Gun) Assert.Equal(Matrix4x4.Identity, CharacterPoser.Delta(part, default, Rig, Vector3.Zero));
         }
 
-        var muzzle = Vector3.Transform(RightHand + new Vector3(0, 0, 0.2f), CharacterPoser.Delta(PartKind.Gun, default, Rig, RightHand));
-        Assert.True(muzzle.Y < RightHand.Y - 0.05f);
+        var muzzle = Vector3.Transform(GunGrip + new Vector3(0, 0, 0.2f), CharacterPoser.Delta(PartKind.Gun, default, Rig, GunGrip));
+        Assert.True(muzzle.Y < Rig.Waist.Y + 0.4f);
     }
 
     [Fact]
@@ -39,7 +42,8 @@ public class CharacterPoserTests
         var firing = new CharacterPose { Aim = 1f, Fire = 1f };
 
         Assert.True(Posed(PartKind.ArmR, firing, RightHand).Y > Posed(PartKind.ArmR, aimed, RightHand).Y);
-        Assert.True(Posed(PartKind.Gun, firing, RightHand).Z < Posed(PartKind.Gun, aimed, RightHand).Z);
+        Assert.Equal(GunGrip, Posed(PartKind.Gun, aimed, GunGrip));
+        Assert.True(Posed(PartKind.Gun, firing, GunGrip).Z < GunGrip.Z);
     }
 
     [Fact]

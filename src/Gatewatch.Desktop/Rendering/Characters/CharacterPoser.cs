@@ -58,10 +58,14 @@ public static class CharacterPoser
         return RotateAbout(rig.ShoulderL, Matrix4x4.CreateRotationX(pitch) * Matrix4x4.CreateRotationY(25f * Degrees * aim));
     }
 
-    /// <summary>The gun rides on the right hand but keeps pointing ahead, lowered when not aimed, kicking up on a shot.</summary>
+    /// <summary>
+    /// A rig places its gun where it is held when aiming. The gun swings about the right shoulder with
+    /// the arm away from that aim, keeping its heading: lowered by the hip when not aimed, kicking up
+    /// and back on a shot, dipping while reloading.
+    /// </summary>
     private static Matrix4x4 Gun(in CharacterPose pose, in RigPivots rig, Vector3 centre)
     {
-        var moved = Vector3.Transform(centre, ArmR(pose, rig));
+        var moved = Vector3.Transform(centre, RotateAbout(rig.ShoulderR, Matrix4x4.CreateRotationX(ArmRPitch(pose) - AimPitch)));
         var aim = Math.Clamp(pose.Aim, 0f, 1f);
         var pitch = (1f - aim) * 25f * Degrees - pose.Fire * 14f * Degrees + MathF.Sin(Math.Clamp(pose.Reload, 0f, 1f) * MathF.PI) * 35f * Degrees;
         return RotateAbout(centre, Matrix4x4.CreateRotationX(pitch))

@@ -12,7 +12,11 @@ out vec4 finalColor;
 
 void main()
 {
-    float lambert = max(dot(normalize(fragNormal), lightDirection), 0.0);
-    vec3 light = ambientColor + lightColor * lambert;
+    vec3 normal = normalize(fragNormal);
+    float lambert = max(dot(normal, lightDirection), 0.0);
+    // A weak fill from the side opposite the sun, so faces turned away from it keep their shape.
+    vec3 fillDirection = normalize(vec3(-lightDirection.x, 0.6, -lightDirection.z));
+    float fill = max(dot(normal, fillDirection), 0.0) * 0.3;
+    vec3 light = ambientColor + lightColor * (lambert + fill);
     finalColor = vec4(colDiffuse.rgb * light, colDiffuse.a);
 }

@@ -6,29 +6,26 @@ namespace Gatewatch.Desktop.Audio;
 /// The sound device. Without one (no sound card, or a headless run) every call is a no-op,
 /// so the game plays on silent.
 /// </summary>
-public sealed class AudioBackend : IDisposable
+public sealed class SoundDevice : IDisposable
 {
     private readonly List<Sound> loaded = [];
 
-    private AudioBackend(bool isAvailable) => IsAvailable = isAvailable;
+    private SoundDevice(bool isAvailable) => IsAvailable = isAvailable;
 
     public bool IsAvailable { get; private set; }
 
     /// <summary>Opens the default output device; says once in the log when there is none.</summary>
-    public static AudioBackend Open(Action<string> log)
+    public static SoundDevice Open(Action<string> log)
     {
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {
-            return new AudioBackend(true);
+            return new SoundDevice(true);
         }
 
         log("sound: no audio device could be opened; the game runs silent");
-        return new AudioBackend(false);
+        return new SoundDevice(false);
     }
-
-    /// <summary>A backend that never touches the device, for runs without a window.</summary>
-    public static AudioBackend Silent() => new(false);
 
     /// <summary>Turns mono 16-bit samples into a playable sound, or null when silent.</summary>
     public Sound? LoadSound(short[] samples, int sampleRate)
@@ -53,14 +50,6 @@ public sealed class AudioBackend : IDisposable
 
         loaded.Add(sound);
         return sound;
-    }
-
-    public void Play(Sound? sound)
-    {
-        if (IsAvailable && sound is { } playable)
-        {
-            Raylib.PlaySound(playable);
-        }
     }
 
     /// <summary>0 mutes everything, 1 is full volume.</summary>
