@@ -97,6 +97,8 @@ public static class GameplayScene
         var player = ground.Player;
         hud.Ammo.Motor = player?.GetComponent<CharacterMotor>();
         player?.GetComponent<CharacterHealth>()?.Died.Wire(_ => missions.PlayerDead(player));
+        foreach (var car in missions.Missions[mission.Index].enemyCars)
+            car.GetComponent<CharacterHealth>()?.Died.Wire(_ => gm.EnemyCarDestroyed());
 
         gm.onStart.Wire(() => gm.SetObjectiveString(mission.Briefing));
         var level = missions.Missions[mission.Index];
