@@ -121,10 +121,11 @@ public sealed class GameplayHud
         return UiText.At(box, "Count", "", 28f, AnchorPreset.TopLeft, 14f, 24f, 145f, 36f, TextAlignment.Left, UiPalette.Title, bold: true);
     }
 
+    // Until the chase HUD counts the cars down, the line names the goal.
     private static Label ChaseBox(Transform parent)
     {
         var box = Box(parent, "Chase", AnchorPreset.Top, 0f, 20f, 420f, 64f).Transform;
-        return UiText.At(box, "Target", "", 28f, AnchorPreset.Center, 0f, 0f, 400f, 50f, TextAlignment.Center, UiPalette.Amber, bold: true);
+        return UiText.At(box, "Target", "STOP THE GETAWAY CARS", 28f, AnchorPreset.Center, 0f, 0f, 400f, 50f, TextAlignment.Center, UiPalette.Amber, bold: true);
     }
 
     private static (SceneObject Panel, Label Line) ObjectiveBanner(Transform parent, AudioClip? typing)
