@@ -52,7 +52,7 @@ public static class GameplayScene
     }
 
     // The banner types the objectives once the briefing is closed.
-    private static LevelObjective Objectives(World world, MissionSpec mission, GameplayHud hud) =>
+    private static LevelObjective Objectives(World world, MissionData mission, GameplayHud hud) =>
         world.CreateObject("Objectives").AddComponent<LevelObjective>(o =>
         {
             o.DisplayOn = LevelObjective.D_On.OnEvent;
@@ -62,7 +62,7 @@ public static class GameplayScene
             o.ObjectiveText = hud.ObjectiveLine;
         });
 
-    private static void Wire(GameManager gm, MissionSpec mission, MissionGround ground, GameplayHud hud,
+    private static void Wire(GameManager gm, MissionData mission, MissionGround ground, GameplayHud hud,
         GameplayDialogs dialogs, GameLevels missions, AudioSource click)
     {
         gm.player1 = ground.Player;

@@ -27,7 +27,7 @@ public sealed class GameplayDialogs
     public required SceneObject Loading { get; init; }
     public required Image FadePanel { get; init; }
 
-    public static GameplayDialogs Build(World world, GameManager gm, MissionSpec mission, AudioClip? typing, Action onPlay)
+    public static GameplayDialogs Build(World world, GameManager gm, MissionData mission, AudioClip? typing, Action onPlay)
     {
         var canvas = GameplayHud.CanvasObject(world, "Dialogs", DialogOrder).Transform;
         var (objective, objectiveText) = Objective(canvas, gm, mission, typing, onPlay);
@@ -59,7 +59,7 @@ public sealed class GameplayDialogs
         };
     }
 
-    private static (SceneObject Dialog, Label Text) Objective(Transform canvas, GameManager gm, MissionSpec mission, AudioClip? typing, Action onPlay)
+    private static (SceneObject Dialog, Label Text) Objective(Transform canvas, GameManager gm, MissionData mission, AudioClip? typing, Action onPlay)
     {
         var dialog = DialogFrame.Create(canvas, "ObjectiveDLG", "MISSION " + (mission.Index + 1), 760f, 420f, UiPalette.Amber);
         UiText.At(dialog.Body, "Name", mission.Name.ToUpperInvariant(), 26f, AnchorPreset.Top, 0f, 84f, 700f, 34f,

@@ -31,7 +31,7 @@ public sealed class GameplayHud
     public required Label ObjectiveLine { get; init; }
 
     /// <summary>The counters start with the mission's targets; the definition keeps them up to date from the first physics step.</summary>
-    public static GameplayHud Build(World world, MissionSpec mission, Action pause, AudioClip? typing)
+    public static GameplayHud Build(World world, MissionData mission, Action pause, AudioClip? typing)
     {
         var main = CanvasObject(world, "HUD", HudOrder);
         var (killCount, killTarget) = KillBox(main.Transform);

@@ -33,7 +33,7 @@ public sealed class MissionGround
     public List<SceneObject> OnFootObjects { get; } = new();
     public List<SceneObject> VehicleObjects { get; } = new();
 
-    public static MissionGround Build(World world, MissionSpec mission)
+    public static MissionGround Build(World world, MissionData mission)
     {
         var root = world.CreateObject("Ground").Transform;
         var plan = mission.Layout switch
@@ -55,7 +55,7 @@ public sealed class MissionGround
     }
 
     /// <summary>Builds what the chosen mission's definition owns.</summary>
-    public void Furnish(Level level, MissionSpec mission)
+    public void Furnish(Level level, MissionData mission)
     {
         if (mission.IsChase)
         {
@@ -95,7 +95,7 @@ public sealed class MissionGround
     }
 
     // The robbers' cars wait inactive; the mission controller releases them one at a time.
-    private void Cars(Level level, MissionSpec mission)
+    private void Cars(Level level, MissionData mission)
     {
         level.playerCar = Player;
         level.playerSpawnPosition = plan.CarSpawn;
@@ -115,7 +115,7 @@ public sealed class MissionGround
     }
 
     // Each robber's death counts towards the mission's kill target.
-    private void Robbers(Level level, MissionSpec mission)
+    private void Robbers(Level level, MissionData mission)
     {
         if (plan.EnemySpots.Count == 0) return;
         for (var i = 0; i < mission.MaxKills; i++)
