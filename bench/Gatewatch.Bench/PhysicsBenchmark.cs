@@ -14,13 +14,15 @@ internal static class PhysicsBenchmark
 
     public static void Run()
     {
-        var (stepMs, stepBytes) = StepWithMovingCharacters();
+        var (stepMs, stepBytes) = StepWithMovingCharacters(withContacts: false);
         Console.WriteLine($"physics step, 50 static boxes + 30 moving capsules: {stepMs:F3} ms per step, {stepBytes} bytes per step");
+        (stepMs, stepBytes) = StepWithMovingCharacters(withContacts: true);
+        Console.WriteLine($"  the same with 8 trigger zones and 10 falling crates: {stepMs:F3} ms per step, {stepBytes} bytes per step");
         var (rayMs, rayBytes) = RayCasts();
         Console.WriteLine($"ray casts against 200 static boxes: {rayMs:F3} ms per 1,000 rays, {rayBytes} bytes per 1,000 rays");
     }
 
-    private static (double, long) StepWithMovingCharacters()
+    private static (double, long) StepWithMovingCharacters(bool withContacts)
     {
         var host = new HeadlessHost();
         var world = host.World;
@@ -36,6 +38,7 @@ internal static class PhysicsBenchmark
             var angle = random.NextSingle() * MathF.Tau;
             obj.AddComponent<Wanderer>(w => w.Heading = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)));
         }
+        if (withContacts) AddContacts(world, random);
         return Measure.Repeat(300, 200, () => host.Step(Step));
     }
 
@@ -62,11 +65,42 @@ internal static class PhysicsBenchmark
         });
     }
 
+    private static void AddContacts(World world, Random random)
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var zone = world.CreateObject("zone " + i);
+            zone.Transform.Position = new Vector3(-21f + i * 6f, 1f, -27f);
+            zone.AddComponent<BoxCollider>(b => { b.Size = new Vector3(4f, 2f, 4f); b.IsTrigger = true; });
+            zone.AddComponent<ContactCounter>();
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            var crate = world.CreateObject("crate " + i);
+            crate.Transform.Position = new Vector3(random.Next(-25, 25), 3f + i, random.Next(-25, 25));
+            crate.AddComponent<BoxCollider>();
+            crate.AddComponent<Rigidbody>();
+            crate.AddComponent<ContactCounter>();
+        }
+    }
+
     private static void Box(World world, Vector3 position, Vector3 size)
     {
         var obj = world.CreateObject("box");
         obj.Transform.Position = position;
         obj.AddComponent<BoxCollider>(b => b.Size = size);
+    }
+
+    /// <summary>Receives contacts, so their delivery is part of the figure.</summary>
+    private sealed class ContactCounter : Component
+    {
+        public int Count { get; private set; }
+
+        protected override void OnTriggerEnter(Collider other) => Count++;
+        protected override void OnTriggerStay(Collider other) => Count++;
+        protected override void OnTriggerExit(Collider other) => Count++;
+        protected override void OnCollisionEnter(Collision collision) => Count++;
+        protected override void OnCollisionExit(Collision collision) => Count++;
     }
 
     /// <summary>Walks a character in a straight line with gravity, turning back at the edge of the yard.</summary>

@@ -2,7 +2,11 @@ using Gatewatch.Bench;
 
 var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
-    ["physics"] = PhysicsBenchmark.Run,
+    ["physics"] = () =>
+    {
+        PhysicsBenchmark.Run();
+        NavigationBenchmark.Run();
+    },
     ["frame"] = FrameBenchmark.Run,
 };
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatewatch.Engine;
+using Gatewatch.Engine.Diagnostics;
 using Gatewatch.Engine.Physics;
 
 namespace Gatewatch.Framework.Tests;
@@ -10,10 +11,22 @@ internal sealed class Yard
     public Yard()
     {
         Host = new HeadlessHost(new WorldOptions { Seed = 7 });
+        World.Log.AddSink(Log);
         Box("Floor", new Vector3(0f, -0.1f, 0f), new Vector3(60f, 0.2f, 60f));
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Everything logged; a component that throws shows up here.</summary>
+    public MemoryLogSink Log { get; } = new();
+
+    public string Errors()
+    {
+        var text = "";
+        foreach (var e in Log.Entries)
+            if (e.Level == LogLevel.Error) text += e.Text + "\n";
+        return text;
+    }
     public World World => Host.World;
 
     public SceneObject Box(string name, Vector3 centre, Vector3 size, int layer = Layers.Default)

@@ -46,13 +46,13 @@ public sealed class World
     public bool IsPaused { get; private set; }
 
     internal bool InFrame { get; private set; }
-
-    /// <summary>Bumped by every transform change, so physics knows when its bodies may be out of date.</summary>
-    internal long TransformChanges { get; set; }
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
     internal TimedCallScheduler TimedCalls { get; }
     internal IReadOnlyList<SceneObject> AllObjects => objects;
+
+    /// <summary>Bumped by every transform change, so physics knows when its bodies may be out of date.</summary>
+    internal long TransformChanges { get; set; }
 
     public int ObjectCount => objects.Count;
 

@@ -60,6 +60,13 @@ public sealed class NavAgent : Component
     public bool SetDestination(Vector3 target)
     {
         var navigation = NavigationSystem.Of(World);
+        if (HasPath && navigation.TryMoveEnd(corners, target))
+        {
+            lengthAfter[^2] = FlatDistance(corners[^2], corners[^1]);
+            for (var i = corners.Count - 3; i >= 0; i--) lengthAfter[i] = lengthAfter[i + 1] + FlatDistance(corners[i], corners[i + 1]);
+            Destination = corners[^1];
+            return true;
+        }
         if (!navigation.FindPath(Transform.Position, target, corners))
         {
             ResetPath();
@@ -94,8 +101,6 @@ public sealed class NavAgent : Component
         Transform.Position = navigation.SamplePosition(position, out var nearest, NavigationSystem.SnapDistance) ? nearest : position;
     }
 
-    protected internal override void OnFirstFrame() => controller = GetComponent<CharacterController>();
-
     protected internal override void OnFrame()
     {
         var dt = Time.DeltaTime;
@@ -126,6 +131,7 @@ public sealed class NavAgent : Component
         var start = Transform.Position;
         var target = Advance(start, step, out var heading);
         var displacement = target - start;
+        if (!controller.Exists()) controller = GetComponent<CharacterController>();
         if (controller != null && controller.IsActiveAndEnabled)
             controller.Move(new Vector3(displacement.X, -GroundStick, displacement.Z));
         else

@@ -28,8 +28,6 @@ internal sealed class NavGrid
 
     public bool IsWalkable(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth && walkable[z * Width + x];
 
-    public bool IsWalkable(int index) => walkable[index];
-
     public void Block(int x, int z) => walkable[z * Width + x] = false;
 
     public bool TryCell(Vector3 p, out int x, out int z)

@@ -9,8 +9,8 @@ namespace Gatewatch.Engine.Navigation;
 /// <summary>
 /// Walkable grid over one floor height, built from the solid colliders that do not move by themselves
 /// (static colliders and kinematic or static rigid bodies; not triggers, dynamic bodies or characters).
-/// A cell is blocked where an agent standing on it would touch such a collider between step height and
-/// head height. Without an explicit <see cref="Build"/>, the first query after a scene load builds over the
+/// Colliders of characters (under a character controller or an agent) are left out. A cell is blocked
+/// where an agent standing on it would touch such a collider between step height and head height. Without an explicit <see cref="Build"/>, the first query after a scene load builds over the
 /// bounds of those colliders, at the top of the one with the largest footprint (the ground); a scene with
 /// none has no obstacles and every path is a straight line.
 /// </summary>
@@ -89,6 +89,26 @@ public sealed class NavigationSystem : IWorldSystem
         var last = cellPath[^1];
         var end = reached ? goal : grid.CellCenter(last % grid.Width, last / grid.Width);
         pathfinder.Smooth(grid, start, end, cellPath, path);
+        return true;
+    }
+
+    /// <summary>
+    /// Moves the end of an existing path to a target that moved a little, when the last leg can still be walked
+    /// straight, so agents chasing a moving target every frame do not search the grid every frame.
+    /// </summary>
+    internal bool TryMoveEnd(List<Vector3> path, Vector3 to)
+    {
+        if (!IsBuilt || path.Count < 2) return false;
+        if (grid == null)
+        {
+            path[^1] = to;
+            return true;
+        }
+        if (!grid.Nearest(to, SnapDistance, out var goal)) return false;
+        var end = path[^1];
+        if (new Vector2(goal.X - end.X, goal.Z - end.Z).LengthSquared() > cellSize * cellSize) return false;
+        if (!grid.LineWalkable(path[^2], goal)) return false;
+        path[^1] = goal;
         return true;
     }
 
@@ -172,7 +192,11 @@ public sealed class NavigationSystem : IWorldSystem
     {
         if (c.IsTrigger || c.Controller != null || c.Shape == null) return false;
         var owner = c.Body?.Owner;
-        return owner == null || owner.Kind != BodyKind.Dynamic;
+        if (owner != null && owner.Kind == BodyKind.Dynamic) return false;
+        // Characters, with their hitboxes, move about: where they stood at build time is not an obstacle.
+        for (var t = c.Transform; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<CharacterController>() != null || t.SceneObject.GetComponent<NavAgent>() != null) return false;
+        return true;
     }
 
     private void BlockCells(NavGrid target, Collider c)

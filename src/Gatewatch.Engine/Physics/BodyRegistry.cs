@@ -67,7 +67,7 @@ internal sealed class BodyRegistry
         jb.Tag = body;
         bodies.Add(body);
         rigidbody.Body = body;
-        rigidbody.ApplySettings();
+        rigidbody.ApplySettings(true);
         physics.Collisions.Watch(jb);
         RequeueColliders(rigidbody.SceneObject);
     }
@@ -129,16 +129,6 @@ internal sealed class BodyRegistry
             for (var k = 0; k < colliders.Count; k++) SyncCollider(body, colliders[k]);
         }
         if (pending.Count > 0) Flush();
-    }
-
-    /// <summary>Drops every body; used when the world's physics is torn down.</summary>
-    public void Clear()
-    {
-        for (var i = bodies.Count - 1; i >= 0; i--)
-        {
-            var body = bodies[i];
-            for (var k = body.Colliders.Count - 1; k >= 0; k--) Detach(body.Colliders[k]);
-        }
     }
 
     private void Queue(Collider collider)
@@ -220,7 +210,7 @@ internal sealed class BodyRegistry
         if (body == null) return;
         physics.Triggers.Forget(c);
         physics.Collisions.Forget(c);
-        if (c.IsTrigger || triggers.Contains(c)) triggers.Remove(c);
+        triggers.Remove(c);
         if (c.Shape != null) shapesById.Remove(c.Shape.ShapeId);
         body.Colliders.Remove(c);
         if (body.Owner == null)

@@ -5,7 +5,8 @@ namespace Gatewatch.Engine.Physics;
 
 /// <summary>
 /// A collision shape on a scene object. Colliders under a <see cref="Rigidbody"/> move with its body; the
-/// others are static bodies that follow their transform. Triggers never push anything but report overlaps.
+/// others are static bodies that follow their transform. Triggers never push anything but report every
+/// collider they overlap, static ones included, after each physics step.
 /// </summary>
 public abstract class Collider : Component
 {

@@ -12,6 +12,7 @@ internal sealed class PhysicsQueries
     private readonly QueryFilter filter = new();
     private readonly DynamicTree.RayCastFilterPost collectRay;
     private readonly DynamicTree.RayCastFilterPost skipInside;
+    private readonly DynamicTree.SweepCastFilterPost skipStartOverlap;
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly SphereShape probe = new(1f);
     private RaycastHit[] collected = [];
@@ -25,6 +26,7 @@ internal sealed class PhysicsQueries
         this.tree = tree;
         collectRay = Collect;
         skipInside = static r => r.Lambda > 0f;
+        skipStartOverlap = static r => r.Lambda > 0f;
     }
 
     public QueryFilter Filter => filter;
@@ -62,7 +64,8 @@ internal sealed class PhysicsQueries
         filter.Set(layerMask, triggers, ignore);
         var position = origin.ToJ();
         var sweep = dir.ToJ();
-        if (!tree.SweepCastSphere(MathF.Max(radius, ShapeLimits.MinimumSize), position, sweep, maxDistance, filter.SweepPre, null,
+        // Like rays, a sphere cast ignores what it starts inside, so a camera cast from a character's head sees past it.
+        if (!tree.SweepCastSphere(MathF.Max(radius, ShapeLimits.MinimumSize), position, sweep, maxDistance, filter.SweepPre, skipStartOverlap,
                 out var proxy, out _, out var pointB, out var normal, out var lambda))
             return false;
         Fill(ref hit, (ColliderShape)proxy!, pointB.ToNumerics(), -normal.ToNumerics(), lambda);

@@ -105,7 +105,6 @@ public sealed class PhysicsWorld : IWorldSystem
         for (var i = 0; i < bodies.Count; i++) bodies[i].Owner?.BeforeStep(deltaTime);
         jitter.Step(deltaTime, false);
         PullBodies();
-        syncedTransformChanges = world.TransformChanges;
         Triggers.Update(Registry.Triggers, jitter.DynamicTree);
         Collisions.Dispatch();
     }

@@ -24,7 +24,7 @@ public sealed class Rigidbody : Component
     public BodyKind Kind
     {
         get => kind;
-        set { if (kind != value) { kind = value; ApplySettings(); } }
+        set { if (kind != value) { kind = value; ApplySettings(false); } }
     }
 
     public bool IsKinematic
@@ -55,7 +55,7 @@ public sealed class Rigidbody : Component
     public bool FreezeRotation
     {
         get => freezeRotation;
-        set { freezeRotation = value; ApplySettings(); }
+        set { freezeRotation = value; ApplySettings(false); }
     }
 
     public Vector3 Velocity
@@ -169,7 +169,8 @@ public sealed class Rigidbody : Component
         PhysicsWorld.Of(World).Registry.RemoveRigidbody(this);
     }
 
-    internal void ApplySettings()
+    /// <summary>Hands the settings to the body; a new body also takes the velocities set before it existed.</summary>
+    internal void ApplySettings(bool newBody)
     {
         if (Body == null) return;
         var jb = Body.Jitter;
@@ -181,10 +182,16 @@ public sealed class Rigidbody : Component
         };
         jb.AffectedByGravity = useGravity;
         jb.AllowedMotion = freezeRotation ? MotionAxes.Linear : MotionAxes.All;
-        if (kind != BodyKind.Static)
+        if (newBody && kind != BodyKind.Static)
         {
             jb.Velocity = velocity.ToJ();
             jb.AngularVelocity = angularVelocity.ToJ();
+        }
+        else if (kind != BodyKind.Dynamic)
+        {
+            // Only code moves a kinematic body; the speed it had while simulated would carry it on.
+            jb.Velocity = JVector.Zero;
+            jb.AngularVelocity = JVector.Zero;
         }
         ApplyMass();
         jb.SetActivationState(true);

@@ -15,6 +15,8 @@ namespace Gatewatch.Framework;
 /// </summary>
 public class FighterBrain : Component
 {
+    private const float CoverEdgeMargin = 0.4f;
+
     private readonly PathFollower walk = new();
     private readonly BurstFire trigger = new();
     private readonly Action<Gun> onShot;
@@ -31,6 +33,8 @@ public class FighterBrain : Component
     private double lastSeenTime = double.NegativeInfinity;
     private Vector3 strafe;
     private Grenade? threat;
+    private bool sawThisPeek;
+    private Cover? uselessCover;
 
     public FighterBrain() => onShot = HearShot;
 
@@ -201,7 +205,7 @@ public class FighterBrain : Component
                 break;
             case FighterState.Standing:
                 if (reaction <= 0f && ChosenCover != null && !motor!.IsInCover) TakeCover(ChosenCover);
-                else if (ChosenCover != null && !ChosenCover.Protects(motor!.Transform.Position, LastKnownPosition)) Engage(0f);
+                else if (ChosenCover != null && !ChosenCover.Protects(ChosenCover.HidingPoint(LastKnownPosition, CoverEdgeMargin), LastKnownPosition)) Engage(0f);
                 else if (ChosenCover == null && stateTime > 3f) Engage(0f);
                 else if (stateTime > 14f && sees) Circle();
                 break;
@@ -263,20 +267,47 @@ public class FighterBrain : Component
             Shoot(m, dt);
             return;
         }
+        if (peeking && SeesTarget) sawThisPeek = true;
         phaseTime -= dt;
         if (phaseTime <= 0f)
         {
+            if (peeking) CountPeek();
             peeking = !peeking && !NeedsReload(m);
             var random = World.Random;
             phaseTime = peeking ? PeekSeconds * random.Range(0.7f, 1.3f) : HideSeconds * random.Range(0.7f, 1.4f);
             if (peeking) trigger.Reset(0.35f);
         }
+        ShiftAlongCover(m, m.CurrentCover!);
         if (peeking) Shoot(m, dt);
         else
         {
             if (NeedsReload(m)) m.InputReload();
             if (target != null) m.InputLook(target.ChestPosition);
         }
+    }
+
+    /// <summary>Hides at the best spot of the cover; to peek from a high cover it goes to the edge nearer the target.</summary>
+    private void ShiftAlongCover(CharacterMotor m, Cover cover)
+    {
+        var hiding = cover.Along(cover.HidingPoint(LastKnownPosition, CoverEdgeMargin));
+        var wanted = hiding;
+        if (peeking && cover.IsHigh)
+        {
+            var threatSide = cover.Along(LastKnownPosition) >= cover.Along(cover.Transform.Position) ? 1f : -1f;
+            wanted = threatSide * cover.Width * 0.5f;
+        }
+        var gap = wanted - cover.Along(m.Transform.Position);
+        if (MathF.Abs(gap) > 0.15f && !m.IsPeeking) m.InputMove(cover.Right * MathF.Sign(gap), 0.7f);
+    }
+
+    /// <summary>A whole peek without a sight of the target: that cover is no use, find another.</summary>
+    private void CountPeek()
+    {
+        var blind = !sawThisPeek;
+        sawThisPeek = false;
+        if (!blind) return;
+        uselessCover = ChosenCover;
+        Engage(0f);
     }
 
     private void Shoot(CharacterMotor m, float dt)
@@ -330,7 +361,7 @@ public class FighterBrain : Component
     {
         ClaimCover(cover);
         motor!.LeaveCover();
-        walk.WalkTo(World, motor.Transform.Position, cover.ClosestStandPoint(motor.Transform.Position));
+        walk.WalkTo(World, motor.Transform.Position, cover.HidingPoint(LastKnownPosition, CoverEdgeMargin));
         Enter(FighterState.TakingCover);
     }
 
@@ -338,6 +369,7 @@ public class FighterBrain : Component
     {
         if (ChosenCover != null) motor!.EnterCover(ChosenCover);
         peeking = false;
+        sawThisPeek = false;
         phaseTime = 0.4f;
         Enter(FighterState.Standing);
     }
@@ -365,6 +397,7 @@ public class FighterBrain : Component
     private void Search()
     {
         var m = motor!;
+        if (m.IsInCover) uselessCover = ChosenCover;
         m.LeaveCover();
         ReleaseCover();
         walk.WalkTo(World, m.Transform.Position, LastKnownPosition);
@@ -463,8 +496,8 @@ public class FighterBrain : Component
         var bestScore = float.MaxValue;
         foreach (var cover in Cover.All(World))
         {
-            if (!cover.IsFree && cover.Occupant != this) continue;
-            var stand = cover.ClosestStandPoint(position);
+            if ((!cover.IsFree && cover.Occupant != this) || cover == uselessCover) continue;
+            var stand = cover.HidingPoint(LastKnownPosition, CoverEdgeMargin);
             var toMe = Vector3.Distance(stand, position);
             if (toMe > CoverSearchRadius) continue;
             if (!cover.Protects(stand, LastKnownPosition)) continue;

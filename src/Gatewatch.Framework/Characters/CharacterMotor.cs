@@ -65,6 +65,9 @@ public class CharacterMotor : Component
     /// <summary>How far a character steps out past the edge of a high cover to shoot around it.</summary>
     public float PeekOut { get; set; } = 0.65f;
 
+    /// <summary>How near an edge of a high cover a character must be to peek round it.</summary>
+    public float PeekReach { get; set; } = 0.9f;
+
     /// <summary>Crouched height over standing height, for the capsule and the hitboxes.</summary>
     public float CrouchHeightRatio { get; set; } = 0.58f;
 
@@ -347,10 +350,16 @@ public class CharacterMotor : Component
         wanted = Math.Clamp(wanted, -half, half);
 
         IsPeeking = false;
-        if (cover.IsHigh && IsGunRaised && half - MathF.Abs(along) < PeekOut + 0.35f)
+        if (cover.IsHigh && IsGunRaised)
         {
-            IsPeeking = true;
-            wanted = MathF.Sign(along == 0f ? 1f : along) * (half + PeekOut);
+            // Peek out on the side of the target; one straight ahead is taken round the nearer edge.
+            var targetAlong = cover.Along(AimTarget);
+            var side = MathF.Abs(targetAlong) > half ? MathF.Sign(targetAlong) : MathF.Sign(along == 0f ? 1f : along);
+            if (half - side * along < PeekReach)
+            {
+                IsPeeking = true;
+                wanted = side * (half + PeekOut);
+            }
         }
 
         var target = cover.StandPoint(0f) + cover.Right * wanted;

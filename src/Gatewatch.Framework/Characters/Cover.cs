@@ -56,10 +56,28 @@ public sealed class Cover : Component
     public static IReadOnlyList<Cover> All(World world) => CoverSet.Of(world).Covers;
 
     /// <summary>The point of the stand line nearest to a position (ground height of the cover).</summary>
-    public Vector3 ClosestStandPoint(Vector3 position)
+    public Vector3 ClosestStandPoint(Vector3 position) => ClosestStandPoint(position, 0f);
+
+    /// <summary>The same, kept a margin in metres away from the edges.</summary>
+    public Vector3 ClosestStandPoint(Vector3 position, float edgeMargin)
     {
-        var along = Math.Clamp(Vector3.Dot(position - Transform.Position, Right) / Math.Max(Width, 0.01f), -0.5f, 0.5f);
-        return StandPoint(along);
+        var half = Math.Max(0f, Width * 0.5f - edgeMargin);
+        var along = Math.Clamp(Along(position), -half, half);
+        return StandPoint(along / Math.Max(Width, 0.01f));
+    }
+
+    /// <summary>
+    /// Where on the stand line the cover shields best from a threat: behind the cover's middle as seen from
+    /// the threat, kept a margin away from the edges.
+    /// </summary>
+    public Vector3 HidingPoint(Vector3 threat, float edgeMargin)
+    {
+        var centre = Transform.Position;
+        var away = MathUtil.NormalizeOrZero(MathUtil.Flat(centre - threat));
+        var facing = -Vector3.Dot(away, ThreatDirection);
+        if (facing < 0.2f) return StandPoint(0f);
+        var behind = centre + away * ((Depth * 0.5f + StandOff) / facing);
+        return ClosestStandPoint(behind, edgeMargin);
     }
 
     /// <summary>Signed distance along the stand line from its middle, in metres (right positive).</summary>
@@ -70,11 +88,14 @@ public sealed class Cover : Component
     {
         var toThreat = MathUtil.Flat(threatPosition - standPosition);
         if (toThreat.LengthSquared() < 1e-6f) return false;
-        var facing = Vector3.Dot(Vector3.Normalize(toThreat), ThreatDirection);
+        var distance = toThreat.Length();
+        var direction = toThreat / distance;
+        var facing = Vector3.Dot(direction, ThreatDirection);
         if (facing < 0.35f) return false;
-        // The ray from the threat must cross the cover's width, not pass beside it.
-        var across = MathF.Abs(Along(standPosition + Vector3.Normalize(toThreat) * (StandOff + Depth * 0.5f)));
-        return across <= Width * 0.5f + 0.1f;
+        // The line to the threat must cross the cover's middle within its width, not pass beside it.
+        var reach = (StandOff + Depth * 0.5f) / facing;
+        if (reach >= distance) return false;
+        return MathF.Abs(Along(standPosition + direction * reach)) <= Width * 0.5f + 0.05f;
     }
 
     /// <summary>A point of the stand line: -0.5 the left edge, 0 the middle, 0.5 the right edge.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gatewatch.Engine;
-using Gatewatch.Engine.UI;
 
 namespace Gatewatch.Framework;
 
@@ -120,17 +119,9 @@ public sealed class ThirdPersonController : Component
 
     private void ReadFire(InputState input)
     {
-        if (input.GetButtonDown(InputNames.Fire) && PressStartsOnUi()) fireBlocked = true;
+        if (input.GetButtonDown(InputNames.Fire) && FirePress.StartsOnUi(World)) fireBlocked = true;
         if (!input.GetButton(InputNames.Fire)) fireBlocked = false;
         IsFiring = input.GetButton(InputNames.Fire) && !fireBlocked;
-    }
-
-    private bool PressStartsOnUi()
-    {
-        var ui = World.GetSystem<UiSystem>();
-        if (ui == null || !ui.PointerOverUi) return false;
-        return !(ui.HoveredControl is VirtualButton { ButtonName: InputNames.Fire }
-            || ui.PressedControl is VirtualButton { ButtonName: InputNames.Fire });
     }
 
     /// <summary>Walking into the back of a cover takes it, but not right after leaving one.</summary>

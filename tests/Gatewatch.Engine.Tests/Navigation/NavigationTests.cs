@@ -187,6 +187,45 @@ public class NavigationTests
     }
 
     [Fact]
+    public void CharactersAndTheirHitboxesAreNotObstacles()
+    {
+        var f = WalledYard(out _);
+        var guard = f.Character("guard", new Vector3(5f, 0f, 5f));
+        var hitbox = f.World.CreateObject("head", guard.Transform);
+        hitbox.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        hitbox.AddComponent<SphereCollider>(s => s.Radius = 0.2f);
+        var walker = f.World.CreateObject("walker");
+        walker.Transform.Position = new Vector3(-5f, 0f, 5f);
+        walker.AddComponent<NavAgent>();
+        walker.AddComponent<BoxCollider>(b => b.Center = new Vector3(0f, 1f, 0f));
+
+        var navigation = NavigationSystem.Of(f.World);
+
+        Assert.True(navigation.IsWalkable(new Vector3(5f, 0f, 5f)));
+        Assert.True(navigation.IsWalkable(new Vector3(-5f, 0f, 5f)));
+        Assert.False(navigation.IsWalkable(Vector3.Zero));
+    }
+
+    [Fact]
+    public void AgentSentAfterAMovingTargetEveryFrameCatchesUp()
+    {
+        var f = WalledYard(out _);
+        var chaser = f.World.CreateObject("chaser").AddComponent<NavAgent>(a => a.StoppingDistance = 1f);
+        chaser.Warp(new Vector3(0f, 0f, -6f));
+        var target = f.World.CreateObject("target");
+        target.Transform.Position = new Vector3(-6f, 0f, 6f);
+        var follow = chaser.SceneObject.AddComponent<Follow>(c => c.Target = target.Transform);
+
+        f.Host.RunFor(3);
+        Assert.True(chaser.Transform.Position.Z > 0.25f, $"still behind the wall at {chaser.Transform.Position}");
+        var drift = target.AddComponent<Drift>();
+        f.Host.RunFor(6);
+
+        Assert.True(follow.Enabled && drift.Enabled);
+        Assert.InRange(Vector3.Distance(chaser.Transform.Position, target.Transform.Position), 0.9f, 1.3f);
+    }
+
+    [Fact]
     public void SceneLoadDropsTheGrid()
     {
         var f = WalledYard(out _);
@@ -199,6 +238,20 @@ public class NavigationTests
 
         Assert.False(navigation.IsBuilt);
         Assert.True(navigation.IsWalkable(Vector3.Zero));
+    }
+
+    /// <summary>Sends its agent to the target's position every frame, as a chasing enemy does.</summary>
+    private sealed class Follow : Component
+    {
+        public Transform? Target { get; set; }
+
+        protected internal override void OnFrame() => GetComponent<NavAgent>()!.SetDestination(Target!.Position);
+    }
+
+    /// <summary>Moves its object slowly along +X.</summary>
+    private sealed class Drift : Component
+    {
+        protected internal override void OnFrame() => Transform.Position += new Vector3(1f, 0f, 0f) * Time.DeltaTime;
     }
 
     /// <summary>Whether the segment comes within margin of the box, checked on the floor plane.</summary>

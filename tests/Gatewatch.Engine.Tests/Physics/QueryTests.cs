@@ -182,6 +182,32 @@ public class QueryTests
     }
 
     [Fact]
+    public void LoadingASceneSwapsTheColliders()
+    {
+        var f = new PhysicsFixture();
+        f.World.Scenes.Register("first", w => Place(w, "old", 3f));
+        f.World.Scenes.Register("second", w => Place(w, "new", 6f));
+        f.World.Scenes.Load("first");
+        f.Host.Step();
+        Assert.True(f.Physics.Raycast(Vector3.Zero, Forward, out var hit));
+        Assert.Equal("old", hit.Collider.Name);
+
+        f.World.Scenes.Load("second");
+        f.Host.Step();
+
+        Assert.True(f.Physics.Raycast(Vector3.Zero, Forward, out hit));
+        Assert.Equal("new", hit.Collider.Name);
+        Assert.Equal(1, f.Physics.RaycastAll(Vector3.Zero, Forward, new RaycastHit[4]));
+
+        static void Place(World world, string name, float z)
+        {
+            var obj = world.CreateObject(name);
+            obj.Transform.Position = new Vector3(0f, 0f, z);
+            obj.AddComponent<BoxCollider>();
+        }
+    }
+
+    [Fact]
     public void OverlapSphereTestsTheShapesNotTheirBounds()
     {
         var f = new PhysicsFixture();
@@ -213,6 +239,12 @@ public class QueryTests
         Assert.Equal(-0.6f, hit.Normal.X, 0.02f);
         Assert.Equal(-0.8f, hit.Normal.Z, 0.02f);
         Assert.Equal(0.3f, hit.Point.X, 0.02f);
+
+        // Starting inside the character's capsule, the cast looks past it.
+        var character = f.Character("hero", new Vector3(0.8f, -1f, 0f));
+        Assert.True(f.Physics.SphereCast(new Vector3(0.8f, 0f, 0f), 0.2f, Forward, out hit));
+        Assert.Equal("wall", hit.Collider.Name);
+        character.Enabled = false;
 
         Assert.True(f.Physics.Linecast(new Vector3(0.8f, 0f, 0f), new Vector3(0.8f, 0f, 10f), out hit));
         Assert.Equal(4.5f, hit.Distance, 3);

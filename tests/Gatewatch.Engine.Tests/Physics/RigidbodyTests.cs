@@ -116,6 +116,27 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void SwitchingKindsReleasesAndHoldsTheBody()
+    {
+        var f = new PhysicsFixture();
+        var part = f.DynamicBox("part", new Vector3(0f, 10f, 0f), Vector3.One);
+        part.IsKinematic = true;
+        f.Host.RunFor(0.5);
+        Assert.Equal(10f, part.Transform.Position.Y);
+
+        part.IsKinematic = false;
+        f.Host.RunFor(0.5);
+        Assert.True(part.Transform.Position.Y < 9f);
+        Assert.True(part.Velocity.Y < -3f);
+
+        part.Kind = BodyKind.Kinematic;
+        var held = part.Transform.Position;
+        f.Host.RunFor(0.5);
+        Assert.Equal(held, part.Transform.Position);
+        Assert.Equal(Vector3.Zero, part.Velocity);
+    }
+
+    [Fact]
     public void ChildCollidersMoveWithTheirBody()
     {
         var f = new PhysicsFixture();

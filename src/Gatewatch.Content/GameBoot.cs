@@ -1,0 +1,49 @@
+using Gatewatch.Content.Missions;
+using Gatewatch.Content.Scenes;
+using Gatewatch.Engine;
+using Gatewatch.Game.Persistence;
+using Gatewatch.Game.Services;
+using Vantor.Managers;
+
+namespace Gatewatch.Content;
+
+/// <summary>
+/// The game's entry point for hosts: attaches the game's statics to the world, installs the ad
+/// service, registers the scenes, makes the long-lived managers, and loads the first scene.
+/// </summary>
+public static class GameBoot
+{
+    /// <summary>
+    /// Everything but the first load. <paramref name="level"/> chooses the mission index the mission
+    /// scene plays; <paramref name="ads"/> is the host's ad choice, null leaving it to the stored setting.
+    /// </summary>
+    public static void Prepare(World world, int? level = null, bool? ads = null)
+    {
+        GameServices.Attach(world);
+        if (ads != null) AdSettings.CommandLine = ads;
+        AdSettings.Install(world);
+        GameScenes.RegisterAll(world);
+
+        if (level is { } chosen)
+        {
+            if (MissionCatalogue.Contains(chosen)) GameConstants.LEVELNO = chosen;
+            else world.Log.Warning($"There is no mission {chosen}; playing mission {GameConstants.LEVELNO}.");
+        }
+
+        LongLivedManagers.Ensure(world);
+    }
+
+    /// <summary>Prepares the game and loads <paramref name="scene"/>, or build index 0 when none or an unknown one is named.</summary>
+    public static void Start(World world, string? scene = null, int? level = null, bool? ads = null)
+    {
+        Prepare(world, level, ads);
+        if (scene != null && !world.Scenes.Exists(scene))
+        {
+            world.Log.Error($"There is no scene \"{scene}\"; starting the game normally.");
+            scene = null;
+        }
+
+        if (scene != null) world.Scenes.Load(scene);
+        else world.Scenes.Load(0);
+    }
+}

@@ -1,0 +1,25 @@
+using Gatewatch.Engine;
+
+namespace Gatewatch.Content.Props;
+
+/// <summary>The palette of the mission grounds.</summary>
+public static class PropColors
+{
+    public static readonly Color Asphalt = new(0.2f, 0.21f, 0.23f);
+    public static readonly Color LaneMark = new(0.9f, 0.85f, 0.55f);
+    public static readonly Color Pavement = new(0.55f, 0.55f, 0.53f);
+    public static readonly Color Brick = new(0.52f, 0.3f, 0.24f);
+    public static readonly Color Concrete = new(0.66f, 0.66f, 0.64f);
+    public static readonly Color ShopGlass = new(0.35f, 0.55f, 0.65f);
+    public static readonly Color Awning = new(0.7f, 0.2f, 0.18f);
+    public static readonly Color Marble = new(0.82f, 0.8f, 0.76f);
+    public static readonly Color Carpet = new(0.45f, 0.12f, 0.14f);
+    public static readonly Color Wood = new(0.45f, 0.3f, 0.18f);
+    public static readonly Color Gold = new(0.85f, 0.68f, 0.2f);
+    public static readonly Color Grass = new(0.3f, 0.45f, 0.25f);
+    public static readonly Color CarRed = new(0.7f, 0.12f, 0.1f);
+    public static readonly Color CarBlue = new(0.16f, 0.3f, 0.6f);
+    public static readonly Color CarBlack = new(0.08f, 0.08f, 0.1f);
+    public static readonly Color PoliceWhite = new(0.92f, 0.93f, 0.95f);
+    public static readonly Color Lamp = new(0.25f, 0.27f, 0.3f);
+}

@@ -1,0 +1,118 @@
+using Gatewatch.Content.Missions;
+using Gatewatch.Content.Ui;
+using Gatewatch.Engine;
+using Gatewatch.Engine.Audio;
+using Gatewatch.Engine.UI;
+using Vantor.Managers;
+
+namespace Gatewatch.Content.Scenes.Gameplay;
+
+/// <summary>
+/// The mission's dialogs on one canvas above the HUD, all hidden until the mission controller shows
+/// them, each wired to the controller's operations.
+/// </summary>
+public sealed class GameplayDialogs
+{
+    public const int DialogOrder = 100;
+    public const int OverlayOrder = 200;
+
+    public required SceneObject ObjectiveDLG { get; init; }
+    public required Label ObjectiveText { get; init; }
+    public required SceneObject PauseDLG { get; init; }
+    public required EndDialogs End { get; init; }
+    public required SceneObject RevivePanel { get; init; }
+    public required RateUsDialog RateUs { get; init; }
+    public required SceneObject SniperPanel { get; init; }
+    public required GunRewardPanel GunReward { get; init; }
+    public required SceneObject Loading { get; init; }
+    public required Image FadePanel { get; init; }
+
+    public static GameplayDialogs Build(World world, GameManager gm, MissionSpec mission, AudioClip? typing)
+    {
+        var canvas = GameplayHud.CanvasObject(world, "Dialogs", DialogOrder).Transform;
+        var (objective, objectiveText) = Objective(canvas, gm, mission, typing);
+        var pause = Pause(canvas, gm);
+        var end = EndDialogs.Build(canvas, gm, mission);
+        var revive = Revive(canvas, gm);
+        var rateUs = RateUsDialog.Build(canvas, gm);
+        var sniper = SniperNotice(canvas);
+        var gunReward = GunRewardPanel.Build(canvas);
+
+        var overlays = GameplayHud.CanvasObject(world, "Overlays", OverlayOrder).Transform;
+        var loading = LoadingOverlay(overlays);
+        var fade = overlays.SceneObject.World.CreateObject("FadePanel", overlays).AddComponent<Image>();
+        fade.Color = Color.Black;
+        fade.Stretch();
+
+        return new GameplayDialogs
+        {
+            ObjectiveDLG = objective,
+            ObjectiveText = objectiveText,
+            PauseDLG = pause,
+            End = end,
+            RevivePanel = revive,
+            RateUs = rateUs,
+            SniperPanel = sniper,
+            GunReward = gunReward,
+            Loading = loading,
+            FadePanel = fade,
+        };
+    }
+
+    private static (SceneObject Dialog, Label Text) Objective(Transform canvas, GameManager gm, MissionSpec mission, AudioClip? typing)
+    {
+        var dialog = DialogFrame.Create(canvas, "ObjectiveDLG", "MISSION " + (mission.Index + 1), 760f, 470f, UiPalette.Amber);
+        UiText.At(dialog.Body, "Name", mission.Name.ToUpperInvariant(), 26f, AnchorPreset.Top, 0f, 84f, 700f, 34f,
+            TextAlignment.Center, UiPalette.Amber, bold: true);
+        var text = UiText.At(dialog.Body, "Briefing", "", 24f, AnchorPreset.Top, 0f, 132f, 660f, 220f,
+            TextAlignment.TopLeft, UiPalette.Text);
+        text.SceneObject.AddComponent<AudioSource>().Clip = typing;
+        BigButton.At(dialog.Body, "PlayButton", "PLAY", UiPalette.Green, gm.StartGame, AnchorPreset.Bottom, 0f, -28f, 260f, 70f, 32f);
+        dialog.Root.SetActive(false);
+        return (dialog.Root, text);
+    }
+
+    private static SceneObject Pause(Transform canvas, GameManager gm)
+    {
+        var dialog = DialogFrame.Create(canvas, "PauseDLG", "PAUSED", 460f, 420f, UiPalette.Blue);
+        BigButton.At(dialog.Body, "ResumeButton", "RESUME", UiPalette.Green, gm.Resume, AnchorPreset.Top, 0f, 110f, 320f, 70f);
+        BigButton.At(dialog.Body, "RestartButton", "RESTART", UiPalette.Blue, gm.Restart, AnchorPreset.Top, 0f, 200f, 320f, 70f);
+        BigButton.At(dialog.Body, "HomeButton", "HOME", UiPalette.Grey, gm.Home, AnchorPreset.Top, 0f, 290f, 320f, 70f);
+        dialog.Root.SetActive(false);
+        return dialog.Root;
+    }
+
+    private static SceneObject Revive(Transform canvas, GameManager gm)
+    {
+        var dialog = DialogFrame.Create(canvas, "RevivePanel", "OFFICER DOWN", 560f, 360f, UiPalette.Red);
+        UiText.At(dialog.Body, "Offer", "Watch a short video to get back\ninto the fight at full health.", 24f,
+            AnchorPreset.Top, 0f, 96f, 500f, 90f, TextAlignment.Center, UiPalette.Text);
+        BigButton.At(dialog.Body, "WatchButton", "REVIVE", UiPalette.Green, gm.ShowRewaredVideo, AnchorPreset.Bottom, -120f, -32f, 220f, 70f);
+        BigButton.At(dialog.Body, "NoThanksButton", "NO THANKS", UiPalette.Grey, gm.DontRevive, AnchorPreset.Bottom, 120f, -32f, 220f, 70f, 24f);
+        dialog.Root.SetActive(false);
+        return dialog.Root;
+    }
+
+    private static SceneObject SniperNotice(Transform canvas)
+    {
+        var dialog = DialogFrame.Create(canvas, "SniperPanel", "SNIPER MISSIONS", 600f, 340f, UiPalette.Amber);
+        UiText.At(dialog.Body, "Notice", "Shadow is ready on the rooftops.\nSniper missions wait in the level selection.", 24f,
+            AnchorPreset.Top, 0f, 96f, 540f, 90f, TextAlignment.Center, UiPalette.Text);
+        var root = dialog.Root;
+        BigButton.At(dialog.Body, "OkButton", "GOT IT", UiPalette.Blue, () => root.SetActive(false), AnchorPreset.Bottom, 0f, -30f, 240f, 64f);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static SceneObject LoadingOverlay(Transform canvas)
+    {
+        var world = canvas.SceneObject.World;
+        var obj = world.CreateObject("Loading", canvas);
+        var back = obj.AddComponent<Panel>();
+        back.Color = new Color(0.02f, 0.03f, 0.05f, 0.96f);
+        back.Stretch();
+        UiText.At(obj.Transform, "Text", "LOADING...", 44f, AnchorPreset.Center, 0f, 0f, 600f, 80f, TextAlignment.Center, UiPalette.Title, bold: true);
+        obj.SetActive(false);
+        return obj;
+    }
+}

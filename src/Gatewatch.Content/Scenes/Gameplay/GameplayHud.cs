@@ -1,0 +1,137 @@
+using Gatewatch.Content.Ui;
+using Gatewatch.Engine;
+using Gatewatch.Engine.Audio;
+using Gatewatch.Engine.UI;
+using Gatewatch.Framework;
+
+namespace Gatewatch.Content.Scenes.Gameplay;
+
+/// <summary>
+/// The in-play screens of a mission: the on-foot HUD (kills, countdown, headshots, pause and the
+/// on-screen controls), the chase HUD, and the indicator canvas with the objective banner.
+/// </summary>
+public sealed class GameplayHud
+{
+    public const int HudOrder = 10;
+    public const int IndicatorOrder = 20;
+
+    public required SceneObject MainCanvas { get; init; }
+    public required SceneObject VehicleCanvas { get; init; }
+    public required SceneObject IndicatorCanvas { get; init; }
+    public required SceneObject PlayerControls { get; init; }
+    public required Label KillCount { get; init; }
+    public required Label KillTarget { get; init; }
+    public required Label TimerTxt { get; init; }
+    public required Label HeadshotCount { get; init; }
+    public required AmmoCounter Ammo { get; init; }
+    public required Button PauseButton { get; init; }
+    public required Label ChaseTarget { get; init; }
+    public required SceneObject ObjectivePanel { get; init; }
+    public required Label ObjectiveLine { get; init; }
+
+    public static GameplayHud Build(World world, Action pause, AudioClip? typing)
+    {
+        var main = CanvasObject(world, "HUD", HudOrder);
+        var (killCount, killTarget) = KillBox(main.Transform);
+        var headshots = HeadshotBox(main.Transform);
+        var timer = TimerBox(main.Transform);
+        var pauseButton = BigButton.At(main.Transform, "PauseButton", "II", UiPalette.GlassLight, pause,
+            AnchorPreset.TopRight, -24f, 24f, 64f, 64f, 30f);
+        var controls = OnScreenControls.Build(main.Transform);
+        var ammo = main.AddComponent<AmmoCounter>(a => a.Text = AmmoBox(main.Transform));
+
+        var vehicle = CanvasObject(world, "VehicleHUD", HudOrder);
+        vehicle.SetActive(false);
+        var chaseTarget = ChaseBox(vehicle.Transform);
+        BigButton.At(vehicle.Transform, "PauseButton", "II", UiPalette.GlassLight, pause,
+            AnchorPreset.TopRight, -24f, 24f, 64f, 64f, 30f);
+
+        var indicators = CanvasObject(world, "Indicators", IndicatorOrder);
+        var (panel, line) = ObjectiveBanner(indicators.Transform, typing);
+
+        return new GameplayHud
+        {
+            MainCanvas = main,
+            VehicleCanvas = vehicle,
+            IndicatorCanvas = indicators,
+            PlayerControls = controls,
+            KillCount = killCount,
+            KillTarget = killTarget,
+            TimerTxt = timer,
+            HeadshotCount = headshots,
+            Ammo = ammo,
+            PauseButton = pauseButton,
+            ChaseTarget = chaseTarget,
+            ObjectivePanel = panel,
+            ObjectiveLine = line,
+        };
+    }
+
+    public static SceneObject CanvasObject(World world, string name, int sortOrder)
+    {
+        var obj = world.CreateObject(name);
+        obj.AddComponent<Canvas>().SortOrder = sortOrder;
+        return obj;
+    }
+
+    private static Panel Box(Transform parent, string name, AnchorPreset anchor, float x, float y, float width, float height)
+    {
+        var box = parent.SceneObject.World.CreateObject(name, parent).AddComponent<Panel>();
+        box.Color = UiPalette.HudGlass;
+        box.CornerRadius = 10f;
+        box.RaycastTarget = false;
+        box.Anchor(anchor, x, y, width, height);
+        return box;
+    }
+
+    private static (Label Count, Label Target) KillBox(Transform parent)
+    {
+        var box = Box(parent, "Kills", AnchorPreset.TopLeft, 24f, 24f, 220f, 76f).Transform;
+        UiText.At(box, "Caption", "KILLS", 18f, AnchorPreset.TopLeft, 16f, 8f, 180f, 22f, TextAlignment.Left, UiPalette.Muted, bold: true);
+        var count = UiText.At(box, "Count", "0 /", 34f, AnchorPreset.TopLeft, 16f, 30f, 100f, 40f, TextAlignment.Right, UiPalette.Title, bold: true);
+        var target = UiText.At(box, "Target", "0", 34f, AnchorPreset.TopLeft, 124f, 30f, 80f, 40f, TextAlignment.Left, UiPalette.Amber, bold: true);
+        return (count, target);
+    }
+
+    private static Label HeadshotBox(Transform parent)
+    {
+        var box = Box(parent, "Headshots", AnchorPreset.TopLeft, 24f, 110f, 220f, 44f).Transform;
+        UiText.At(box, "Caption", "HEADSHOTS", 18f, AnchorPreset.Left, 16f, 0f, 130f, 30f, TextAlignment.Left, UiPalette.Muted, bold: true);
+        return UiText.At(box, "Count", "0", 26f, AnchorPreset.Right, -16f, 0f, 60f, 34f, TextAlignment.Right, UiPalette.Title, bold: true);
+    }
+
+    // The countdown label's first child carries the value, as the mission definition expects.
+    private static Label TimerBox(Transform parent)
+    {
+        var box = Box(parent, "Countdown", AnchorPreset.Top, 0f, 20f, 200f, 80f).Transform;
+        var caption = UiText.At(box, "TimerTxt", "TIME LEFT", 18f, AnchorPreset.Top, 0f, 8f, 180f, 22f, TextAlignment.Center, UiPalette.Muted, bold: true);
+        var value = UiText.Create(caption.Transform, "Value", "", 36f, TextAlignment.Center, UiPalette.Title, bold: true);
+        value.Anchor(AnchorPreset.Top, 0f, 22f, 180f, 44f);
+        return caption;
+    }
+
+    private static Label AmmoBox(Transform parent)
+    {
+        var box = Box(parent, "Ammo", AnchorPreset.TopRight, -100f, 24f, 170f, 64f).Transform;
+        UiText.At(box, "Caption", "AMMO", 16f, AnchorPreset.TopLeft, 14f, 6f, 140f, 20f, TextAlignment.Left, UiPalette.Muted, bold: true);
+        return UiText.At(box, "Count", "", 28f, AnchorPreset.TopLeft, 14f, 24f, 145f, 36f, TextAlignment.Left, UiPalette.Title, bold: true);
+    }
+
+    private static Label ChaseBox(Transform parent)
+    {
+        var box = Box(parent, "Chase", AnchorPreset.Top, 0f, 20f, 420f, 64f).Transform;
+        return UiText.At(box, "Target", "", 28f, AnchorPreset.Center, 0f, 0f, 400f, 50f, TextAlignment.Center, UiPalette.Amber, bold: true);
+    }
+
+    private static (SceneObject Panel, Label Line) ObjectiveBanner(Transform parent, AudioClip? typing)
+    {
+        var panel = Box(parent, "ObjectiveBanner", AnchorPreset.Top, 0f, 112f, 560f, 52f);
+        panel.Color = UiPalette.Glass;
+        panel.OutlineWidth = 2f;
+        panel.OutlineColor = UiPalette.Amber;
+        panel.SceneObject.SetActive(false);
+        var line = UiText.At(panel.Transform, "Line", "", 24f, AnchorPreset.Center, 0f, 0f, 530f, 44f, TextAlignment.Center, UiPalette.Title, bold: true);
+        line.SceneObject.AddComponent<AudioSource>().Clip = typing;
+        return (panel.SceneObject, line);
+    }
+}

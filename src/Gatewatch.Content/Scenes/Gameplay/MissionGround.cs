@@ -1,0 +1,113 @@
+using System.Numerics;
+using Gatewatch.Content.Missions;
+using Gatewatch.Content.Scenes.Grounds;
+using Gatewatch.Engine;
+using Gatewatch.Engine.Physics;
+using Gatewatch.Engine.Rendering;
+using Gatewatch.Framework;
+using Gatewatch.Game.Mission;
+using Vantor.Managers;
+
+namespace Gatewatch.Content.Scenes.Gameplay;
+
+/// <summary>
+/// The 3D side of a mission: the ground of its layout, light and camera, and what the mission
+/// definition owns (its checkpoint, its robbers or its cars), built under the definition's object so
+/// it lives only while that mission is active.
+/// </summary>
+public sealed class MissionGround
+{
+    private readonly World world;
+    private readonly GroundPlan plan;
+    private readonly Transform root;
+
+    private MissionGround(World world, GroundPlan plan, Transform root)
+    {
+        this.world = world;
+        this.plan = plan;
+        this.root = root;
+    }
+
+    public SceneObject? Player { get; private set; }
+    public List<SceneObject> OnFootObjects { get; } = new();
+    public List<SceneObject> VehicleObjects { get; } = new();
+
+    public static MissionGround Build(World world, MissionSpec mission)
+    {
+        var root = world.CreateObject("Ground").Transform;
+        var plan = mission.Layout switch
+        {
+            MissionLayout.Street => StreetGround.Build(world, root),
+            MissionLayout.Yard => ArenaGround.Build(world, root, indoors: false),
+            MissionLayout.Hall => ArenaGround.Build(world, root, indoors: true),
+            _ => ChaseGround.Build(world, root),
+        };
+        var light = world.CreateObject("Sun").AddComponent<DirectionalLight>();
+        light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
+        light.Ambient = 0.42f;
+
+        var ground = new MissionGround(world, plan, root);
+        ground.Covers();
+        ground.OnFoot();
+        return ground;
+    }
+
+    /// <summary>Builds what the chosen mission's definition owns.</summary>
+    public void Furnish(Level level, MissionSpec mission)
+    {
+        level.Player = Player;
+        if (mission.Type == LevelMissionType.CheckPointBased) Checkpoint(level);
+        Robbers(level, mission);
+    }
+
+    private void Covers()
+    {
+        foreach (var spot in plan.CoverSpots)
+        {
+            var cover = CoverBuilder.Cover(world, "Cover", spot.Position, spot.Yaw, spot.Width, spot.High);
+            cover.Transform.SetParent(root, worldPositionStays: true);
+        }
+    }
+
+    private void OnFoot()
+    {
+        Player = CharacterBuilder.Player(world, plan.PlayerSpawn, plan.PlayerYaw);
+        var rig = CameraRigBuilder.ShooterRig(world, Player.GetComponent<CharacterMotor>());
+        OnFootObjects.Add(Player);
+        OnFootObjects.Add(rig);
+    }
+
+    // Each robber's death counts towards the mission's kill target.
+    private void Robbers(Level level, MissionSpec mission)
+    {
+        if (plan.EnemySpots.Count == 0) return;
+        for (var i = 0; i < mission.MaxKills; i++)
+        {
+            var spot = plan.EnemySpots[i % plan.EnemySpots.Count];
+            var robber = CharacterBuilder.Enemy(world, spot.Position, spot.Yaw);
+            robber.Name = "Robber" + i;
+            robber.Transform.SetParent(level.Transform, worldPositionStays: true);
+            robber.GetComponent<CharacterHealth>()!.Died.Wire(_ => level.IncKillCount());
+        }
+    }
+
+    // A trigger the player has to reach; the definition counts the robbers once it is done.
+    private void Checkpoint(Level level)
+    {
+        var obj = world.CreateObject("Checkpoint", level.Transform);
+        obj.Tag = Level_CheckPoint.CheckPointTag;
+        obj.Transform.Position = plan.CheckpointCenter;
+        obj.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = plan.CheckpointSize;
+            c.IsTrigger = true;
+        });
+        obj.AddComponent<Level_CheckPoint>(c => c.CompleteOn = Reason.CheckPointCompleted);
+        var marker = obj.AddComponent<ShapeRenderer>();
+        marker.Shape = Shape.Box;
+        marker.Size = new Vector3(plan.CheckpointSize.X, 0.05f, plan.CheckpointSize.Z);
+        marker.Offset = new Vector3(0f, -plan.CheckpointSize.Y * 0.5f + 0.03f, 0f);
+        marker.Color = new Color(0.95f, 0.66f, 0.12f, 0.6f);
+        level.LevelCheckPoint.Add(obj);
+    }
+}

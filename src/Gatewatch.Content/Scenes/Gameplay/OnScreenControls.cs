@@ -1,0 +1,89 @@
+using Gatewatch.Content.Ui;
+using Gatewatch.Engine;
+using Gatewatch.Engine.UI;
+using Gatewatch.Framework;
+
+namespace Gatewatch.Content.Scenes.Gameplay;
+
+/// <summary>
+/// The on-screen controls of on-foot play: a move stick on the left, fire and the action buttons on the
+/// right, weapons along the bottom. Each button holds the input button the keyboard and pad also set.
+/// </summary>
+public static class OnScreenControls
+{
+    private static readonly (string Caption, string Input, float X, float Y, float Size)[] ActionButtons =
+    [
+        ("FIRE", InputNames.Fire, -40f, -40f, 132f),
+        ("AIM", InputNames.Aim, -190f, -60f, 84f),
+        ("COVER", InputNames.Cover, -60f, -196f, 84f),
+        ("CROUCH", InputNames.Crouch, -170f, -170f, 84f),
+        ("RELOAD", InputNames.Reload, -290f, -40f, 76f),
+        ("NADE", InputNames.Grenade, -290f, -130f, 76f),
+        ("SPRINT", InputNames.Sprint, -60f, -300f, 76f),
+        ("USE", InputNames.Action, -170f, -274f, 76f),
+    ];
+
+    private static readonly (string Caption, string Input)[] WeaponButtons =
+    [
+        ("PISTOL", InputNames.Pistol),
+        ("RIFLE", InputNames.Rifle),
+        ("SNIPER", InputNames.Sniper),
+        ("HOLSTER", InputNames.Holster),
+    ];
+
+    public static SceneObject Build(Transform parent)
+    {
+        var world = parent.SceneObject.World;
+        var root = world.CreateObject("PlayerControls", parent);
+        var area = root.AddComponent<Container>();
+        area.Stretch();
+        root.SetActive(false);
+
+        MoveStick(root.Transform);
+        foreach (var (caption, input, x, y, size) in ActionButtons)
+            HoldButton(root.Transform, caption, input, AnchorPreset.BottomRight, x, y, size, size, caption == "FIRE" ? UiPalette.Red : UiPalette.GlassLight);
+
+        for (var i = 0; i < WeaponButtons.Length; i++)
+        {
+            var (caption, input) = WeaponButtons[i];
+            HoldButton(root.Transform, caption, input, AnchorPreset.Bottom, (i - 1.5f) * 120f, -20f, 110f, 44f, UiPalette.Blue);
+        }
+        return root;
+    }
+
+    private static void MoveStick(Transform parent)
+    {
+        var world = parent.SceneObject.World;
+        var pad = world.CreateObject("MoveStick", parent);
+        var ring = pad.AddComponent<Panel>();
+        ring.Color = new Color(1f, 1f, 1f, 0.12f);
+        ring.OutlineWidth = 3f;
+        ring.OutlineColor = new Color(1f, 1f, 1f, 0.35f);
+        ring.CornerRadius = 90f;
+        ring.Anchor(AnchorPreset.BottomLeft, 50f, -50f, 180f, 180f);
+
+        var handle = world.CreateObject("Handle", pad.Transform).AddComponent<Panel>();
+        handle.Color = new Color(1f, 1f, 1f, 0.45f);
+        handle.CornerRadius = 35f;
+        handle.RaycastTarget = false;
+        handle.Anchor(AnchorPreset.Center, 0f, 0f, 70f, 70f);
+
+        var stick = pad.AddComponent<VirtualJoystick>();
+        stick.Handle = handle;
+    }
+
+    private static void HoldButton(Transform parent, string caption, string input, AnchorPreset anchor,
+        float x, float y, float width, float height, Color color)
+    {
+        var world = parent.SceneObject.World;
+        var obj = world.CreateObject(caption + "Button", parent);
+        var face = obj.AddComponent<Panel>();
+        face.Color = color.WithAlpha(0.7f);
+        face.CornerRadius = Math.Min(width, height) * 0.5f;
+        face.OutlineWidth = 2f;
+        face.OutlineColor = new Color(1f, 1f, 1f, 0.4f);
+        face.Anchor(anchor, x, y, width, height);
+        obj.AddComponent<VirtualButton>().ButtonName = input;
+        UiText.Create(obj.Transform, "Caption", caption, width > 100f ? 26f : 18f, TextAlignment.Center, UiPalette.Title, bold: true).Stretch();
+    }
+}

@@ -1,0 +1,105 @@
+using Gatewatch.Content.Missions;
+using Gatewatch.Content.Scenes.Gameplay;
+using Gatewatch.Engine;
+using Gatewatch.Engine.Audio;
+using Gatewatch.Framework;
+using Gatewatch.Game.Mission;
+using Gatewatch.Game.Progression;
+using Vantor.Managers;
+
+namespace Gatewatch.Content.Scenes;
+
+/// <summary>
+/// The mission scene every story mission plays in. The controller's object comes first so that it is
+/// registered before a chase mission's definition asks it to switch the controls on the first frame.
+/// </summary>
+public static class GameplayScene
+{
+    public const string Name = "gameplay";
+    public const float WaitBeforeComplete = 2f;
+
+    public static void Register(World world) => world.Scenes.Register(Name, Build);
+
+    public static void Build(World world)
+    {
+        var mission = MissionCatalogue.Contains(GameConstants.LEVELNO)
+            ? MissionCatalogue.Missions[GameConstants.LEVELNO]
+            : MissionCatalogue.Missions[0];
+        var clips = AudioClipLibrary.Of(world);
+
+        var controller = world.CreateObject("GameManager");
+        var gm = controller.AddComponent<GameManager>(g => g.WaitBeforeLC = WaitBeforeComplete);
+        var music = controller.AddComponent<AudioSource>();
+        music.Clip = clips.Get("ambience");
+        music.Loop = true;
+        music.PlayOnEnable = true;
+        music.Volume = 0.5f;
+
+        var click = world.CreateObject(GameManager.ButtonPressObjectName).AddComponent<AudioSource>();
+        click.Clip = clips.Get("click");
+
+        world.CreateObject("InventoryManager").AddComponent<InventoryManager>();
+
+        var ground = MissionGround.Build(world, mission);
+        var hud = GameplayHud.Build(world, gm.Pause, clips.Get("typing"));
+        var dialogs = GameplayDialogs.Build(world, gm, mission, clips.Get("typing"));
+        var scoring = MissionScoring.Build(world, gm, hud, dialogs);
+        var missions = MissionList.Build(world, gm, hud, ground.Furnish);
+        MissionScoring.Enlist(scoring, missions.Missions[mission.Index]);
+        Objectives(world, mission, hud);
+
+        Wire(gm, mission, ground, hud, dialogs, missions, click);
+    }
+
+    private static void Objectives(World world, MissionSpec mission, GameplayHud hud) =>
+        world.CreateObject("Objectives").AddComponent<LevelObjective>(o =>
+        {
+            o.DisplayOn = LevelObjective.D_On.OnStart;
+            o.DisplayType = LevelObjective.D_Type.Auto;
+            o.Objectives.AddRange(mission.Objectives);
+            o.Objective = hud.ObjectivePanel;
+            o.ObjectiveText = hud.ObjectiveLine;
+        });
+
+    private static void Wire(GameManager gm, MissionSpec mission, MissionGround ground, GameplayHud hud,
+        GameplayDialogs dialogs, GameLevels missions, AudioSource click)
+    {
+        gm.player1 = ground.Player;
+        gm.PlayerControls = hud.PlayerControls;
+        gm.ObjectiveDLG = dialogs.ObjectiveDLG;
+        gm.PauseDLG = dialogs.PauseDLG;
+        gm.LevelCompleteDLG = dialogs.End.LevelCompleteDLG;
+        gm.LevelFailDLG = dialogs.End.LevelFailDLG;
+        gm.RateUSDLG = dialogs.RateUs.Root;
+        gm.Loading = dialogs.Loading;
+        gm.NextButton = dialogs.End.NextButton;
+        gm.HomeButton = dialogs.End.HomeButton;
+        gm.RevivePanel = dialogs.RevivePanel;
+        gm.indicatorCanvas = hud.IndicatorCanvas;
+        gm.headshotCount = hud.HeadshotCount;
+        gm.FadePanel = dialogs.FadePanel;
+        gm.ObjectiveText = dialogs.ObjectiveText;
+        gm.ButtonClickAudioSource = click;
+        gm.RateStarts.AddRange(dialogs.RateUs.Stars);
+        gm.RateButton = dialogs.RateUs.SubmitButton;
+        gm.SniperPanel = dialogs.SniperPanel;
+        gm.tpsObjects.AddRange(ground.OnFootObjects);
+        gm.tpsObjects.Add(hud.MainCanvas);
+        gm.vehicleControlObjects.AddRange(ground.VehicleObjects);
+        gm.vehicleControlObjects.Add(hud.VehicleCanvas);
+        gm.mainCanvas = hud.MainCanvas;
+        gm.vehicleCanvas = hud.VehicleCanvas;
+        gm.gameLevel = missions;
+        gm.GunImages.AddRange(dialogs.GunReward.GunImages);
+        gm.GunRewardPanel = dialogs.GunReward.Root;
+
+        var player = ground.Player;
+        hud.Ammo.Motor = player?.GetComponent<CharacterMotor>();
+        player?.GetComponent<CharacterHealth>()?.Died.Wire(_ => missions.PlayerDead(player));
+
+        gm.onStart.Wire(() => gm.SetObjectiveString(mission.Briefing));
+        var level = missions.Missions[mission.Index];
+        gm.onComplete.Wire(() => dialogs.End.CompleteKills.Text = level.currentKills + " / " + level.MaxKills);
+        gm.onFail.Wire(() => dialogs.End.FailKills.Text = level.currentKills + " / " + level.MaxKills);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Collections;
+using System.Globalization;
+using Gatewatch.Engine;
+using Gatewatch.Engine.UI;
+using Gatewatch.Game.Heists;
+using Vantor.Managers;
+
+namespace Gatewatch.Game.Mission;
+
+/// <summary>
+/// Counts the shown offshore balance up by the coin bonus once it appears, then gives the
+/// three-star weapon reward. It sits on the coin bonus display, so it starts when the bonus shows.
+/// </summary>
+public sealed class AddScore : Component
+{
+    public const int Steps = MissionScoreRules.CoinBonus;
+    public const float StepSeconds = 0.02f;
+
+    public Label? rewardText;
+
+    private readonly WaitSeconds step = new(StepSeconds);
+
+    protected override void OnCreate()
+    {
+        var stats = PlayerStatsManager.instance;
+        if (!stats.Exists())
+        {
+            GiveReward();
+            return;
+        }
+        var balance = stats!.playerStats.offShoreAccount;
+        StartRoutine(CountUp(balance));
+        Show(balance);
+    }
+
+    private IEnumerator CountUp(int balance)
+    {
+        for (var i = 1; i <= Steps; i++)
+        {
+            Show((long)balance + i);
+            yield return step;
+        }
+        GiveReward();
+    }
+
+    private static void GiveReward()
+    {
+        var controller = GameManager.instance;
+        if (controller.Exists()) controller!.GiveThreeStarReward();
+    }
+
+    private void Show(long value)
+    {
+        if (rewardText != null) rewardText.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Gatewatch.Game.Mission;
+
+public enum CheckPointStatus
+{
+    InCompleted = 0,
+    Completed = 1,
+}

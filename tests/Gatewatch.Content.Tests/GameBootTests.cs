@@ -1,0 +1,65 @@
+using Gatewatch.Content.Scenes;
+using Gatewatch.Engine;
+using Gatewatch.Engine.Diagnostics;
+using Gatewatch.Game.Heists;
+using Gatewatch.Game.Services;
+using Gatewatch.Game.Util;
+using TarnwellLibrary.Managers;
+using Vantor.Managers;
+
+namespace Gatewatch.Content.Tests;
+
+public sealed class GameBootTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly MemoryLogSink log = new();
+
+    public GameBootTests()
+    {
+        StaticState.ResetAll();
+        AdSettings.CommandLine = true;
+        host.World.Log.AddSink(log);
+    }
+
+    public void Dispose() => StaticState.ResetAll();
+
+    [Fact]
+    public void StartingAMissionDirectlyBringsTheManagersItCallsOn()
+    {
+        GameBoot.Start(host.World, GameplayScene.Name, 7);
+        host.Step();
+
+        Assert.Equal(7, GameConstants.LEVELNO);
+        Assert.Equal(GameplayScene.Name, host.World.Scenes.ActiveScene.Name);
+        Assert.True(PlayerStatsManager.instance.Exists());
+        Assert.True(WeaponLoadOutManager.instance.Exists());
+        Assert.True(AdsManagerWrapper.Instance.Exists() && AdsManagerWrapper.Instance!.initSuccess);
+        Assert.NotNull(host.World.GetSystem<IAdService>());
+        Assert.True(EventManagerSingleton.Instance.Exists());
+        Assert.Same(GameManager.instance!.gameLevel!.Missions[7], GameManager.instance.gameLevel.currentLevel);
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(15)]
+    [InlineData(-1)]
+    public void AMissionTheGameDoesNotHaveIsRefused(int level)
+    {
+        GameConstants.LEVELNO = 3;
+        GameBoot.Start(host.World, GameplayScene.Name, level);
+        host.Step();
+
+        Assert.Equal(3, GameConstants.LEVELNO);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("no mission " + level));
+    }
+
+    [Fact]
+    public void AnUnknownSceneFallsBackToTheNormalStart()
+    {
+        GameBoot.Start(host.World, "nowhere", null);
+        host.Step();
+
+        Assert.Equal(GameplayScene.Name, host.World.Scenes.ActiveScene.Name);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("nowhere"));
+    }
+}

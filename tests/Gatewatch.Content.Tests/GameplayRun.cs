@@ -1,0 +1,68 @@
+using Gatewatch.Content.Scenes;
+using Gatewatch.Engine;
+using Gatewatch.Engine.Diagnostics;
+using Gatewatch.Engine.UI;
+using Gatewatch.Game.Heists;
+using Gatewatch.Game.Services;
+using Gatewatch.Game.Util;
+using Vantor.Managers;
+
+namespace Gatewatch.Content.Tests;
+
+/// <summary>
+/// The game booted headless straight into the mission scene, as "--scene gameplay --level N" does,
+/// with fresh static state and a data folder of its own.
+/// </summary>
+public sealed class GameplayRun : IDisposable
+{
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("gatewatch-run-").FullName;
+
+    public GameplayRun(int level, bool ads = false)
+    {
+        StaticState.ResetAll();
+        Host = new HeadlessHost(new WorldOptions { DataDirectory = dataFolder });
+        World.Log.AddSink(Log);
+        GameBoot.Start(World, GameplayScene.Name, level, ads);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public MemoryLogSink Log { get; } = new();
+    public GameManager Manager => GameManager.instance!;
+    public Level Mission => Manager.gameLevel!.currentLevel!;
+    public PlayerStats Stats => PlayerStatsManager.instance!.playerStats;
+
+    public bool Showing(SceneObject? obj) => obj != null && obj.ActiveInHierarchy;
+
+    /// <summary>Clicks the named button as the player would, if it is on screen and usable.</summary>
+    public void Press(SceneObject dialog, string buttonName)
+    {
+        var button = dialog.Transform.FindDeep(buttonName)?.SceneObject.GetComponent<Button>();
+        Assert.NotNull(button);
+        Assert.True(button!.Click(), buttonName + " could not be clicked");
+    }
+
+    public void Play() => Press(Manager.ObjectiveDLG!, "PlayButton");
+
+    /// <summary>Completes the mission the way its goal is reached: every kill it needs.</summary>
+    public void CompleteMission()
+    {
+        for (var i = 0; i < Mission.MaxKills; i++) Mission.IncKillCount();
+        if (Mission.MissionType == LevelMissionType.CheckPointBased) Mission.OnLevelComplete();
+    }
+
+    /// <summary>Waits for a new scene to be loaded and started.</summary>
+    public void AwaitReload(GameManager old)
+    {
+        Assert.True(Host.RunUntil(() => GameManager.instance != old && GameManager.instance != null, 5));
+        Host.Step();
+    }
+
+    public void Dispose()
+    {
+        StaticState.ResetAll();
+        try { Directory.Delete(dataFolder, recursive: true); }
+        catch (IOException) { }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Gatewatch.Engine;
+
+namespace Gatewatch.Framework.Tests.Characters;
+
+public class CharacterMotorTests
+{
+    /// <summary>Asks for a crouch in one chosen frame and notes what the motor says in the frames around it.</summary>
+    private sealed class CrouchAsker : Component
+    {
+        public CharacterMotor? Motor { get; set; }
+        public int AskOnFrame { get; set; }
+        public List<bool> Seen { get; } = new();
+
+        protected override void OnFrame()
+        {
+            if (Time.FrameCount == AskOnFrame) Motor!.CrouchThisFrame();
+            Seen.Add(Motor!.IsCrouching);
+        }
+    }
+
+    [Fact]
+    public void CrouchRequestLastsOneFrame()
+    {
+        var yard = new Yard();
+        var motor = yard.Target(new Vector3(0f, 0f, 0f)).GetComponent<CharacterMotor>()!;
+        yard.Host.RunFrames(1);
+        var asker = yard.World.CreateObject("Asker").AddComponent<CrouchAsker>(a =>
+        {
+            a.Motor = motor;
+            a.AskOnFrame = yard.World.Time.FrameCount + 2;
+        });
+
+        yard.Host.RunFrames(5);
+
+        Assert.Equal(new[] { false, true, false, false }, asker.Seen.Skip(1).Take(4));
+    }
+
+    [Fact]
+    public void CrouchToggleLowersTheHead()
+    {
+        var yard = new Yard();
+        var target = yard.Target(new Vector3(0f, 0f, 0f));
+        var motor = target.GetComponent<CharacterMotor>()!;
+        var head = target.Transform.Find("HitboxHead")!;
+        yard.Host.RunFrames(1);
+        var standing = head.Position.Y;
+
+        motor.InputCrouch(true);
+        yard.Host.RunFor(0.5);
+
+        Assert.True(motor.IsCrouching);
+        Assert.True(head.Position.Y < standing - 0.5f);
+    }
+
+    [Fact]
+    public void WalksAndIsStoppedByAWall()
+    {
+        var yard = new Yard();
+        yard.Box("Wall", new Vector3(0f, 1.5f, 3f), new Vector3(6f, 3f, 0.5f));
+        var motor = yard.Target(new Vector3(0f, 0f, 0f), 0f).GetComponent<CharacterMotor>()!;
+        var pusher = yard.World.CreateObject("Pusher").AddComponent<Pusher>(p => p.Motor = motor);
+
+        yard.Host.RunFor(2.0);
+
+        Assert.Equal("", yard.Errors());
+        var z = motor.Transform.Position.Z;
+        Assert.InRange(z, 2f, 2.75f - 0.3f);
+        Assert.InRange(motor.Transform.Position.Y, -0.05f, 0.05f);
+        Assert.NotNull(pusher);
+    }
+
+    [Fact]
+    public void TakesCoverAndSlidesOnlyAlongIt()
+    {
+        var yard = new Yard();
+        var cover = CoverBuilder.Cover(yard.World, "Crate", new Vector3(0f, 0f, 2f), 0f, 3f, high: false).GetComponent<Cover>()!;
+        var motor = yard.Target(new Vector3(0.5f, 0f, 0.8f), 0f).GetComponent<CharacterMotor>()!;
+        yard.Host.RunFrames(1);
+
+        motor.InputTakeCover();
+        yard.Host.RunFrames(1);
+        Assert.Same(cover, motor.CurrentCover);
+
+        var pusher = yard.World.CreateObject("Pusher").AddComponent<Pusher>(p =>
+        {
+            p.Motor = motor;
+            p.Direction = Vector3.UnitX;
+        });
+        yard.Host.RunFor(3.0);
+
+        var position = motor.Transform.Position;
+        Assert.True(motor.IsInCover && motor.IsCrouching);
+        Assert.InRange(position.X, 1.3f, 1.55f);
+        Assert.InRange(position.Z, cover.StandPoint(0f).Z - 0.1f, cover.StandPoint(0f).Z + 0.1f);
+        Assert.NotNull(pusher);
+    }
+
+    /// <summary>Pushes a motor in one direction every frame.</summary>
+    private sealed class Pusher : Component
+    {
+        public CharacterMotor? Motor { get; set; }
+        public Vector3 Direction { get; set; } = Vector3.UnitZ;
+
+        protected override void OnFrame() => Motor!.InputMove(Direction, 1f);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Gatewatch.Engine;
+
+namespace Gatewatch.Framework.Tests.Vehicles;
+
+public class VehicleControllerTests
+{
+    [Fact]
+    public void AcceleratesAlongItsHeadingAndIsStoppedByAWall()
+    {
+        var yard = new Yard();
+        yard.Box("Wall", new Vector3(0f, 1.5f, 30f), new Vector3(20f, 3f, 1f));
+        var car = VehicleBuilder.PlayerCar(yard.World, new Vector3(0f, 0.05f, 0f), 0f);
+        var controller = car.GetComponent<VehicleController>()!;
+
+        yard.World.Input.SetAxis("Vertical", 1f);
+        yard.Host.RunFor(2.0);
+        Assert.InRange(controller.Speed, 15f, 20f);
+        Assert.InRange(MathF.Abs(car.Transform.Position.X), 0f, 0.2f);
+
+        yard.Host.RunFor(4.0);
+        Assert.Equal("", yard.Errors());
+        Assert.InRange(car.Transform.Position.Z, 20f, 29.5f - VehicleBuilder.BodySize.Z * 0.5f + 0.3f);
+        Assert.InRange(controller.Speed, -1f, 3f);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, -1f)]
+    public void SteersTheWayOfTheWheelWhenRolling(float steer, float side)
+    {
+        var yard = new Yard();
+        var car = VehicleBuilder.Car(yard.World, "Car", new Vector3(0f, 0.05f, 0f), 0f, Color.Red);
+        var controller = car.GetComponent<VehicleController>()!;
+
+        controller.Drive(1f, 0f);
+        yard.Host.RunFor(1.0);
+        controller.Drive(1f, steer);
+        yard.Host.RunFor(1.0);
+
+        Assert.True(MathF.Sign(car.Transform.Forward.X) == side && MathF.Abs(car.Transform.Forward.X) > 0.5f, $"{car.Transform.Forward}");
+    }
+
+    [Fact]
+    public void ShotsWearTheCarDownUntilItIsWrecked()
+    {
+        var yard = new Yard();
+        var car = VehicleBuilder.Car(yard.World, "Car", new Vector3(0f, 0.05f, 12f), 0f, Color.Red, health: 30f);
+        var gun = yard.Gun(new Vector3(0f, 1f, 0f));
+        yard.Host.RunFrames(3);
+
+        gun.Fire(new Vector3(0f, 1f, 12f));
+        yard.Host.RunFor(0.2);
+        gun.Fire(new Vector3(0f, 1f, 12f));
+        yard.Host.RunFrames(1);
+
+        Assert.True(car.GetComponent<CharacterHealth>()!.IsDead);
+        Assert.True(car.GetComponent<VehicleController>()!.IsWrecked);
+    }
+}
