@@ -7,8 +7,9 @@ namespace Gatewatch.Game.Persistence;
 
 /// <summary>
 /// Points the game's statics at a world: record files go to its data folder, manager log lines to its
-/// log, the event hub is found or made in it, and the game's shot rules are set on its combat hooks. Hosts call <see cref="Attach"/> once, right after
-/// creating the world and before loading the first scene; tests call it after StaticState.ResetAll.
+/// log, the event hub is found or made in it, and the game's shot rules are set on its combat hooks.
+/// Hosts call <see cref="Attach"/> once, right after creating the world and before loading the first
+/// scene; tests call it after StaticState.ResetAll.
 /// </summary>
 public static class GameServices
 {
