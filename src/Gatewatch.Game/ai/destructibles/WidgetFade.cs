@@ -15,6 +15,9 @@ public sealed class WidgetFade
     private float elapsed;
     private bool running;
 
+    /// <summary>A fade towards full opacity is still under way.</summary>
+    public bool IsShowing => running && to > from;
+
     public void Start(Widget? target, float alpha, float seconds)
     {
         if (target == null) return;

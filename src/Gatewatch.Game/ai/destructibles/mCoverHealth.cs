@@ -7,7 +7,7 @@ namespace Gatewatch.Game.AI;
 
 /// <summary>
 /// The health read-out of a destructible cover: it flashes up while the cover takes hits and fades away
-/// once they stop.
+/// once they stop. A flash runs to full opacity before the fade-out may take over, so a single hit shows.
 /// </summary>
 public sealed class mCoverHealth : Component
 {
@@ -30,7 +30,7 @@ public sealed class mCoverHealth : Component
         InvokeRepeating(nameof(FadeImageOut), 0.5f, 2f);
     }
 
-    public void FadeImageOut() => imageFade.Start(healthImage, 0f, FadeOutSeconds);
+    public void FadeImageOut() => FadeOut(imageFade, healthImage);
 
     protected override void OnFrame()
     {
@@ -39,8 +39,8 @@ public sealed class mCoverHealth : Component
         {
             if (health.Health == currentHealth)
             {
-                imageFade.Start(healthImage, 0f, FadeOutSeconds);
-                textFade.Start(healthText, 0f, FadeOutSeconds);
+                FadeOut(imageFade, healthImage);
+                FadeOut(textFade, healthText);
             }
             else
             {
@@ -52,6 +52,11 @@ public sealed class mCoverHealth : Component
         }
         imageFade.Step(Time.DeltaTime);
         textFade.Step(Time.DeltaTime);
+    }
+
+    private static void FadeOut(WidgetFade fade, Widget? widget)
+    {
+        if (!fade.IsShowing) fade.Start(widget, 0f, FadeOutSeconds);
     }
 
     // The text changes only with the value, so a quiet cover allocates nothing.
