@@ -1,3 +1,4 @@
+using Gatewatch.Content.Autopilot;
 using Gatewatch.Content.Missions;
 using Gatewatch.Content.Scenes;
 using Gatewatch.Engine;
@@ -15,9 +16,10 @@ public static class GameBoot
 {
     /// <summary>
     /// Everything but the first load. <paramref name="level"/> chooses the mission index the mission
-    /// scene plays; <paramref name="ads"/> is the host's ad choice, null leaving it to the stored setting.
+    /// scene plays; <paramref name="ads"/> is the host's ad choice, null leaving it to the stored setting;
+    /// <paramref name="autoplay"/> lets the autopilot play the missions.
     /// </summary>
-    public static void Prepare(World world, int? level = null, bool? ads = null)
+    public static void Prepare(World world, int? level = null, bool? ads = null, bool autoplay = false)
     {
         GameServices.Attach(world);
         if (ads != null) AdSettings.CommandLine = ads;
@@ -31,12 +33,13 @@ public static class GameBoot
         }
 
         LongLivedManagers.Ensure(world);
+        if (autoplay) MissionPilot.Create(world);
     }
 
     /// <summary>Prepares the game and loads <paramref name="scene"/>, or build index 0 when none or an unknown one is named.</summary>
-    public static void Start(World world, string? scene = null, int? level = null, bool? ads = null)
+    public static void Start(World world, string? scene = null, int? level = null, bool? ads = null, bool autoplay = false)
     {
-        Prepare(world, level, ads);
+        Prepare(world, level, ads, autoplay);
         if (scene != null && !world.Scenes.Exists(scene))
         {
             world.Log.Error($"There is no scene \"{scene}\"; starting the game normally.");
