@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
         NavigationBenchmark.Run();
     },
     ["frame"] = FrameBenchmark.Run,
+    ["arena"] = ArenaBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -46,7 +46,7 @@ void Draw()
 world.Frame(1f / 60f, Draw);
 var groups = new[] { world.Find("Boxes")!, world.Find("Figures")!, world.Find("Hud")! };
 Console.WriteLine($"first frame presented {stopwatch.ElapsedMilliseconds} ms after the window opened");
-Console.WriteLine($"{"scenario",-46} {"mean",8} {"p50",8} {"p99",8}  (ms per frame)");
+Console.WriteLine($"{"scenario",-46} {"mean",8} {"p50",8} {"p99",8}  (ms per frame) {"allocated",9}");
 foreach (var scenario in scenarios)
 {
     groups[0].SetActive(scenario.Boxes);
@@ -54,6 +54,7 @@ foreach (var scenario in scenarios)
     groups[2].SetActive(scenario.Hud);
     var times = new FrameTimes(MeasuredFrames);
     var clock = Stopwatch.StartNew();
+    long allocatedAtStart = 0;
     for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
     {
         window.BeginFrame();
@@ -63,9 +64,11 @@ foreach (var scenario in scenarios)
         var elapsed = clock.Elapsed.TotalMilliseconds;
         clock.Restart();
         if (frame >= WarmUpFrames) times.Add(elapsed);
+        if (frame == WarmUpFrames - 1) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    Console.WriteLine($"{scenario.Name,-46} {times.Mean,8:0.00} {times.Percentile(0.5),8:0.00} {times.Percentile(0.99),8:0.00}");
+    var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)MeasuredFrames;
+    Console.WriteLine($"{scenario.Name,-46} {times.Mean,8:0.00} {times.Percentile(0.5),8:0.00} {times.Percentile(0.99),8:0.00} {allocated,9:0} B/frame");
 }
 
 Console.WriteLine($"static instances {scene.StaticInstances}, drawn after culling {scene.StaticDrawn}; moving shapes drawn {scene.DrawnShapes}; widgets drawn {ui.DrawnWidgets}");

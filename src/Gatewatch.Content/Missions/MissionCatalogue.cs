@@ -12,7 +12,7 @@ public static class MissionCatalogue
     public const float TwoMinutes = 120f;
     public const float ThreeMinutes = 180f;
 
-    public static readonly IReadOnlyList<MissionSpec> Missions =
+    public static readonly IReadOnlyList<MissionData> Missions =
     [
         new(0, "Street Sweep", LevelMissionType.Kill, MaxKills: 5, TwoMinutes, MissionLayout.Street,
             "1. Reaper, You need to clear\n\t these clowns out of the way. \n2. Make sure to complete mission \n\tbefore 2 minutes. \n3. Take More Than 1 headshots.",

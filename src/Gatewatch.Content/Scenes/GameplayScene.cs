@@ -41,27 +41,28 @@ public static class GameplayScene
         world.CreateObject("InventoryManager").AddComponent<InventoryManager>();
 
         var ground = MissionGround.Build(world, mission);
-        var hud = GameplayHud.Build(world, gm.Pause, clips.Get("typing"));
-        var dialogs = GameplayDialogs.Build(world, gm, mission, clips.Get("typing"));
+        var hud = GameplayHud.Build(world, mission, gm.Pause, clips.Get("typing"));
+        var objectives = Objectives(world, mission, hud);
+        var dialogs = GameplayDialogs.Build(world, gm, mission, clips.Get("typing"), objectives.ShowCurrentObjective);
         var scoring = MissionScoring.Build(world, gm, hud, dialogs);
         var missions = MissionList.Build(world, gm, hud, ground.Furnish);
         MissionScoring.Enlist(scoring, missions.Missions[mission.Index]);
-        Objectives(world, mission, hud);
 
         Wire(gm, mission, ground, hud, dialogs, missions, click);
     }
 
-    private static void Objectives(World world, MissionSpec mission, GameplayHud hud) =>
+    // The banner types the objectives once the briefing is closed.
+    private static LevelObjective Objectives(World world, MissionData mission, GameplayHud hud) =>
         world.CreateObject("Objectives").AddComponent<LevelObjective>(o =>
         {
-            o.DisplayOn = LevelObjective.D_On.OnStart;
+            o.DisplayOn = LevelObjective.D_On.OnEvent;
             o.DisplayType = LevelObjective.D_Type.Auto;
             o.Objectives.AddRange(mission.Objectives);
             o.Objective = hud.ObjectivePanel;
             o.ObjectiveText = hud.ObjectiveLine;
         });
 
-    private static void Wire(GameManager gm, MissionSpec mission, MissionGround ground, GameplayHud hud,
+    private static void Wire(GameManager gm, MissionData mission, MissionGround ground, GameplayHud hud,
         GameplayDialogs dialogs, GameLevels missions, AudioSource click)
     {
         gm.player1 = ground.Player;
@@ -96,6 +97,8 @@ public static class GameplayScene
         var player = ground.Player;
         hud.Ammo.Motor = player?.GetComponent<CharacterMotor>();
         player?.GetComponent<CharacterHealth>()?.Died.Wire(_ => missions.PlayerDead(player));
+        foreach (var car in missions.Missions[mission.Index].enemyCars)
+            car.GetComponent<CharacterHealth>()?.Died.Wire(_ => gm.EnemyCarDestroyed());
 
         gm.onStart.Wire(() => gm.SetObjectiveString(mission.Briefing));
         var level = missions.Missions[mission.Index];

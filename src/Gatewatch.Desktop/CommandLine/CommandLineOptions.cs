@@ -9,7 +9,8 @@ public sealed record CommandLineOptions
         """
         Usage: Gatewatch.Desktop [options]
           --data-dir DIR       keep preferences and records in DIR
-          --scene NAME         start in the scene NAME ("test" is the host's test yard)
+          --scene NAME         start in the scene NAME ("test": the host's test
+                               yard, "arena": the shooter test arena)
           --level N            story mission index N (0 or more)
           --seed N             seed for random play
           --frames N           run N frames (1 or more), then exit; without it a

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Gatewatch.Desktop.Rendering;
 
 /// <summary>
-/// Lambert shading from one directional light plus ambient, tinted by a colour per draw.
-/// One variant draws single meshes, the other many copies of a mesh in one instanced call.
+/// Lambert shading from one directional light plus ambient, tinted by a colour per draw; each draw
+/// puts many copies of a mesh on screen in one instanced call.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -32,8 +32,6 @@ public sealed unsafe class LitShader : IDisposable
         SetLight(Vector3.Normalize(new Vector3(0.4f, 1f, 0.3f)), new Vector3(0.85f), new Vector3(0.35f));
     }
 
-    public static LitShader LoadSingle() => new(ReadSource("lit.vs"));
-
     public static LitShader LoadInstanced()
     {
         var lit = new LitShader(ReadSource("lit_instanced.vs"));
@@ -53,13 +51,6 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(shader, lightDirectionLocation, Vector3.Normalize(towardsLight), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, lightColorLocation, lightColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, ambientLocation, ambient, ShaderUniformDataType.Vec3);
-    }
-
-    /// <param name="transform">A matrix from <see cref="MeshTransform"/>.</param>
-    public void Draw(Mesh mesh, Matrix4x4 transform, Color tint)
-    {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
-        Raylib.DrawMesh(mesh, material, transform);
     }
 
     /// <param name="transforms">Matrices from <see cref="MeshTransform"/>; the first <paramref name="count"/> are drawn.</param>

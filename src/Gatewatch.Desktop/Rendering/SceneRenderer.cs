@@ -10,8 +10,8 @@ namespace Gatewatch.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's rendering model through the main camera: static shapes instanced per group,
-/// moving shapes one by one, animated characters posed at draw time, then the effects. Everything
-/// outside the view is skipped on the CPU.
+/// moving shapes and animated characters (posed at draw time) gathered into instanced groups each
+/// frame, then the effects. Everything outside the view is skipped on the CPU.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -19,10 +19,10 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly World world;
     private readonly PrimitiveMeshes meshes = new();
-    private readonly LitShader single = LitShader.LoadSingle();
     private readonly LitShader instanced = LitShader.LoadInstanced();
     private readonly EffectRenderer effects = new();
     private readonly StaticBatches statics = new();
+    private readonly MovingBatches moving = new();
     private readonly List<ShapeRenderer> renderers = new();
     private readonly List<EngineCamera> cameras = new();
     private readonly List<DirectionalLight> lights = new();
@@ -87,7 +87,6 @@ public sealed class SceneRenderer : IDisposable
         world.Scenes.SceneLoaded.RemoveListener(OnSceneLoaded);
         effects.Dispose();
         instanced.Dispose();
-        single.Dispose();
         meshes.Dispose();
     }
 
@@ -104,7 +103,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawMoving(in Frustum frustum)
     {
-        DrawnShapes = 0;
+        moving.Clear();
         if (owners.Count > 4 * renderers.Count + 64)
         {
             owners.Clear();
@@ -117,9 +116,11 @@ public sealed class SceneRenderer : IDisposable
             var matrix = WorldMatrix(renderer, out var ratio);
             var (centre, radius) = ShapeGeometry.Bounds(matrix, ShapeGeometry.UnitRadius(renderer.Shape, ratio));
             if (!frustum.Intersects(centre, radius)) continue;
-            single.Draw(StaticBatches.MeshFor(meshes, renderer.Shape, ratio), MeshTransform.FromNumerics(matrix), renderer.DrawColor.ToRaylib());
-            DrawnShapes++;
+            moving.Add(meshes, renderer.Shape, ratio, renderer.DrawColor, matrix);
         }
+
+        moving.Draw(instanced);
+        DrawnShapes = moving.Count;
     }
 
     /// <summary>A soft dark patch under each character, so figures stand on the ground rather than float over it.</summary>
@@ -196,7 +197,6 @@ public sealed class SceneRenderer : IDisposable
         var rgb = new Vector3(color.R, color.G, color.B) * 0.9f;
         if (light == (towards, rgb, ambient)) return;
         light = (towards, rgb, ambient);
-        single.SetLight(towards, rgb, new Vector3(ambient));
         instanced.SetLight(towards, rgb, new Vector3(ambient));
     }
 

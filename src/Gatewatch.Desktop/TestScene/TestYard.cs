@@ -19,7 +19,7 @@ public static class TestYard
     private static readonly Color Police = new(0.16f, 0.27f, 0.62f);
     private static readonly Color Robber = new(0.58f, 0.16f, 0.16f);
 
-    public static void Register(World world) => world.Scenes.Register(SceneName, Build);
+    public static void Register(World world, bool inBuild = true) => world.Scenes.Register(SceneName, Build, inBuild);
 
     private static void Build(World world)
     {

@@ -7,8 +7,12 @@ namespace Gatewatch.Desktop.Text;
 /// The shipped typeface baked at a few pixel sizes. Text is drawn from the smallest baked size
 /// at least as large as asked for, because enlarging a baked atlas blurs it.
 /// </summary>
-public sealed class FontCache : IDisposable
+public sealed unsafe class FontCache : IDisposable
 {
+    // Texts drawn every frame are turned into the renderer's UTF-8 once, not on every draw.
+    private const int MaxCachedTexts = 1024;
+
+    private readonly Dictionary<string, byte[]> utf8Texts = new(StringComparer.Ordinal);
     public static readonly IReadOnlyList<int> DefaultSizes = [16, 24, 32, 48, 64];
 
     private readonly int[] sizes;
@@ -42,25 +46,30 @@ public sealed class FontCache : IDisposable
     /// <summary>Where the build puts the shipped typeface, next to the program.</summary>
     public static string ShippedFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf");
 
-    public Font Get(float size) => fonts[Array.IndexOf(sizes, PickBakedSize(sizes, size))];
+    public Font Get(float size) => fonts[PickBakedIndex(sizes, size)];
 
-    public void Draw(string text, Vector2 position, float size, Color color) =>
-        Raylib.DrawTextEx(Get(size), text, position, size, 0, color);
+    public void Draw(string text, Vector2 position, float size, Color color)
+    {
+        fixed (byte* bytes = Utf8(text))
+        {
+            Raylib.DrawTextEx(Get(size), (sbyte*)bytes, position, size, 0, color);
+        }
+    }
 
     public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Get(size), text, size, 0);
 
-    /// <summary>The smallest baked size not below <paramref name="requested"/>, else the largest.</summary>
-    public static int PickBakedSize(IReadOnlyList<int> ascendingSizes, float requested)
+    /// <summary>
+    /// Index of the smallest baked size not below <paramref name="requested"/>, else of the largest.
+    /// It runs for every text drawn or measured, so it takes a span and allocates nothing.
+    /// </summary>
+    public static int PickBakedIndex(ReadOnlySpan<int> ascendingSizes, float requested)
     {
-        foreach (var size in ascendingSizes)
+        for (var i = 0; i < ascendingSizes.Length; i++)
         {
-            if (size >= requested)
-            {
-                return size;
-            }
+            if (ascendingSizes[i] >= requested) return i;
         }
 
-        return ascendingSizes[^1];
+        return ascendingSizes.Length - 1;
     }
 
     /// <summary>
@@ -79,6 +88,16 @@ public sealed class FontCache : IDisposable
         codepoints.Remove(0x134);
         codepoints.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
         return [.. codepoints];
+    }
+
+    private byte[] Utf8(string text)
+    {
+        if (utf8Texts.TryGetValue(text, out var bytes)) return bytes;
+        if (utf8Texts.Count >= MaxCachedTexts) utf8Texts.Clear();
+        bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
+        System.Text.Encoding.UTF8.GetBytes(text, bytes);
+        utf8Texts.Add(text, bytes);
+        return bytes;
     }
 
     public void Dispose()

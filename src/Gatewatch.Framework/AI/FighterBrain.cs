@@ -15,10 +15,9 @@ namespace Gatewatch.Framework;
 /// </summary>
 public class FighterBrain : Component
 {
-    private const float CoverEdgeMargin = 0.4f;
-
     private readonly PathFollower walk = new();
     private readonly BurstFire trigger = new();
+    private readonly CoverChoice covers;
     private readonly Action<Gun> onShot;
     private CharacterMotor? motor;
     private CharacterHealth? health;
@@ -32,11 +31,15 @@ public class FighterBrain : Component
     private float reaction;
     private double lastSeenTime = double.NegativeInfinity;
     private Vector3 strafe;
+    private bool hasFled;
     private Grenade? threat;
     private bool sawThisPeek;
-    private Cover? uselessCover;
 
-    public FighterBrain() => onShot = HearShot;
+    public FighterBrain()
+    {
+        onShot = HearShot;
+        covers = new CoverChoice(this);
+    }
 
     public float ViewDistance { get; set; } = 35f;
 
@@ -89,7 +92,7 @@ public class FighterBrain : Component
 
     public CharacterMotor? Target => target;
 
-    public Cover? ChosenCover { get; private set; }
+    public Cover? ChosenCover => covers.Chosen;
 
     protected override void OnCreate()
     {
@@ -107,7 +110,7 @@ public class FighterBrain : Component
     protected override void OnDisable()
     {
         CombatHooks.Of(World).ShotFired.RemoveListener(onShot);
-        ReleaseCover();
+        covers.Release();
         walk.Stop();
         if (SeesTarget) TellSeen(false);
     }
@@ -116,7 +119,7 @@ public class FighterBrain : Component
     public void OnDead()
     {
         if (SeesTarget) TellSeen(false);
-        ReleaseCover();
+        covers.Release();
         walk.Stop();
         State = FighterState.Dead;
     }
@@ -183,10 +186,13 @@ public class FighterBrain : Component
                 else if (State == FighterState.Searching && stateTime > SearchTime && !walk.IsWalking) CalmDown();
                 break;
             case FighterState.Fleeing:
-                if (!walk.IsWalking && sees && Distance(target!) < 8f) Enter(FighterState.Standing);
+                // Cornered it fights back; left alone for a while it goes looking again.
+                if (walk.IsWalking) break;
+                if (sees && Distance(target!) < 8f) Enter(FighterState.Standing);
+                else if (stateTime > 8f) Search();
                 break;
             default:
-                if (health != null && health.Fraction < FleeHealthFraction && State != FighterState.Standing) Flee();
+                if (!hasFled && health != null && health.Fraction < FleeHealthFraction) Flee();
                 else if (Time.Now - lastSeenTime > LoseSightTime) Search();
                 else Reconsider(sees);
                 break;
@@ -196,7 +202,6 @@ public class FighterBrain : Component
     /// <summary>Mid-fight choices: a flanked cover is left, a far target approached, a long stand varied.</summary>
     private void Reconsider(bool sees)
     {
-        if (health != null && health.Fraction < FleeHealthFraction) { Flee(); return; }
         switch (State)
         {
             case FighterState.TakingCover:
@@ -205,7 +210,7 @@ public class FighterBrain : Component
                 break;
             case FighterState.Standing:
                 if (reaction <= 0f && ChosenCover != null && !motor!.IsInCover) TakeCover(ChosenCover);
-                else if (ChosenCover != null && !ChosenCover.Protects(ChosenCover.HidingPoint(LastKnownPosition, CoverEdgeMargin), LastKnownPosition)) Engage(0f);
+                else if (ChosenCover != null && !covers.StillShields(LastKnownPosition)) Engage(0f);
                 else if (ChosenCover == null && stateTime > 3f) Engage(0f);
                 else if (stateTime > 14f && sees) Circle();
                 break;
@@ -289,7 +294,7 @@ public class FighterBrain : Component
     /// <summary>Hides at the best spot of the cover; to peek from a high cover it goes to the edge nearer the target.</summary>
     private void ShiftAlongCover(CharacterMotor m, Cover cover)
     {
-        var hiding = cover.Along(cover.HidingPoint(LastKnownPosition, CoverEdgeMargin));
+        var hiding = cover.Along(cover.HidingPoint(LastKnownPosition, CoverChoice.EdgeMargin));
         var wanted = hiding;
         if (peeking && cover.IsHigh)
         {
@@ -306,7 +311,7 @@ public class FighterBrain : Component
         var blind = !sawThisPeek;
         sawThisPeek = false;
         if (!blind) return;
-        uselessCover = ChosenCover;
+        covers.MarkUseless();
         Engage(0f);
     }
 
@@ -336,7 +341,7 @@ public class FighterBrain : Component
         if (target == null) return;
         reaction = reactionDelay;
         trigger.Reset(reactionDelay + 0.2f);
-        var cover = FindCover();
+        var cover = covers.Find(World, motor!.Transform.Position, LastKnownPosition, CoverSearchRadius, EngageDistance);
         if (cover != null && reactionDelay <= 0f)
         {
             TakeCover(cover);
@@ -346,7 +351,7 @@ public class FighterBrain : Component
         {
             // React first, then run for the cover.
             Enter(FighterState.Standing);
-            ClaimCover(cover);
+            covers.Claim(cover);
             return;
         }
         if (Distance(target) > EngageDistance * 1.4f)
@@ -359,9 +364,9 @@ public class FighterBrain : Component
 
     private void TakeCover(Cover cover)
     {
-        ClaimCover(cover);
+        covers.Claim(cover);
         motor!.LeaveCover();
-        walk.WalkTo(World, motor.Transform.Position, cover.HidingPoint(LastKnownPosition, CoverEdgeMargin));
+        walk.WalkTo(World, motor.Transform.Position, cover.HidingPoint(LastKnownPosition, CoverChoice.EdgeMargin));
         Enter(FighterState.TakingCover);
     }
 
@@ -387,7 +392,7 @@ public class FighterBrain : Component
     {
         var m = motor!;
         m.LeaveCover();
-        ReleaseCover();
+        covers.Release();
         var towards = MathUtil.NormalizeOrZero(MathUtil.Flat(LastKnownPosition - m.Transform.Position));
         var side = World.Random.Chance(0.5f) ? 1f : -1f;
         strafe = Vector3.Cross(Vector3.UnitY, towards) * side;
@@ -397,9 +402,9 @@ public class FighterBrain : Component
     private void Search()
     {
         var m = motor!;
-        if (m.IsInCover) uselessCover = ChosenCover;
+        if (m.IsInCover) covers.MarkUseless();
         m.LeaveCover();
-        ReleaseCover();
+        covers.Release();
         walk.WalkTo(World, m.Transform.Position, LastKnownPosition);
         if (State != FighterState.Searching) CombatHooks.Of(World).AlertDisplay?.CuriousState();
         Enter(FighterState.Searching);
@@ -409,10 +414,11 @@ public class FighterBrain : Component
     {
         var m = motor!;
         m.LeaveCover();
-        ReleaseCover();
+        covers.Release();
         var away = MathUtil.NormalizeOrZero(MathUtil.Flat(m.Transform.Position - LastKnownPosition));
         if (away == Vector3.Zero) away = -m.Transform.Forward;
         walk.WalkTo(World, m.Transform.Position, m.Transform.Position + away * 20f);
+        hasFled = true;
         CombatHooks.Of(World).AlertDisplay?.DetectedState();
         Enter(FighterState.Fleeing);
     }
@@ -421,13 +427,15 @@ public class FighterBrain : Component
     {
         if (State == FighterState.Avoiding) return false;
         var m = motor!;
-        foreach (var grenade in CombatHooks.Of(World).LiveGrenades)
+        var grenades = CombatHooks.Of(World).LiveGrenades;
+        for (var i = 0; i < grenades.Count; i++)
         {
+            var grenade = grenades[i];
             var offset = MathUtil.Flat(m.Transform.Position - grenade.Transform.Position);
             if (offset.Length() > grenade.Radius + 1f) continue;
             threat = grenade;
             m.LeaveCover();
-            ReleaseCover();
+            covers.Release();
             var away = MathUtil.NormalizeOrZero(offset);
             if (away == Vector3.Zero) away = -m.Transform.Forward;
             walk.WalkTo(World, m.Transform.Position, grenade.Transform.Position + away * (grenade.Radius + 2.5f));
@@ -441,7 +449,7 @@ public class FighterBrain : Component
     private void CalmDown()
     {
         motor!.LeaveCover();
-        ReleaseCover();
+        covers.Release();
         walk.Stop();
         var wasAlert = State != FighterState.Idle;
         Enter(FighterState.Idle);
@@ -486,45 +494,6 @@ public class FighterBrain : Component
         var alert = State != FighterState.Idle;
         if (!alert && MathUtil.Angle(MathUtil.Flat(m.Transform.Forward), MathUtil.Flat(toTarget)) > ViewAngle * 0.5f) return false;
         return LineOfSight.Sees(PhysicsWorld.Of(World), eye, who, SightBlockers);
-    }
-
-    /// <summary>The best free cover that shields from the last known position, at a fair fighting distance.</summary>
-    private Cover? FindCover()
-    {
-        var position = motor!.Transform.Position;
-        Cover? best = null;
-        var bestScore = float.MaxValue;
-        foreach (var cover in Cover.All(World))
-        {
-            if ((!cover.IsFree && cover.Occupant != this) || cover == uselessCover) continue;
-            var stand = cover.HidingPoint(LastKnownPosition, CoverEdgeMargin);
-            var toMe = Vector3.Distance(stand, position);
-            if (toMe > CoverSearchRadius) continue;
-            if (!cover.Protects(stand, LastKnownPosition)) continue;
-            var toThreat = Vector3.Distance(stand, LastKnownPosition);
-            if (toThreat < 5f) continue;
-            var score = toMe + MathF.Abs(toThreat - EngageDistance) * 0.5f;
-            if (cover == ChosenCover) score -= 2f;
-            if (score < bestScore)
-            {
-                bestScore = score;
-                best = cover;
-            }
-        }
-        return best;
-    }
-
-    private void ClaimCover(Cover cover)
-    {
-        if (ChosenCover != cover) ReleaseCover();
-        ChosenCover = cover;
-        cover.Occupant = this;
-    }
-
-    private void ReleaseCover()
-    {
-        if (ChosenCover != null && ChosenCover.Occupant == this) ChosenCover.Occupant = null;
-        ChosenCover = null;
     }
 
     private void FindTarget()

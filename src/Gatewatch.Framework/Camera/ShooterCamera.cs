@@ -20,6 +20,7 @@ public sealed class ShooterCamera : Component, IFollowCamera
     private float shoulder;
     private float pivotHeight;
     private bool snap = true;
+    private float recoil;
 
     public ShooterCamera() => onTargetShot = Kick;
 
@@ -57,8 +58,11 @@ public sealed class ShooterCamera : Component, IFollowCamera
     public int AimMask { get; set; } = Layers.ShotMask;
     public float AimRange { get; set; } = 500f;
 
-    /// <summary>Pitch in degrees each shot kicks the view up, per gun slot scale.</summary>
+    /// <summary>Degrees each rifle shot kicks the view up (pistol and sniper kick harder); it settles back by itself.</summary>
     public float Recoil { get; set; } = 0.5f;
+
+    /// <summary>Degrees per second the kick settles.</summary>
+    public float RecoilRecovery { get; set; } = 9f;
 
     /// <summary>Looking through the sniper scope; the HUD draws the scope overlay.</summary>
     public bool IsScoped { get; private set; }
@@ -117,7 +121,8 @@ public sealed class ShooterCamera : Component, IFollowCamera
         pivotHeight += (wantedHeight - pivotHeight) * (snap ? 1f : 1f - MathF.Exp(-8f * dt));
         snap = false;
 
-        var rotation = MathUtil.FromEulerDegrees(new Vector3(Pitch, Yaw, 0f));
+        recoil = MathUtil.MoveTowards(recoil, 0f, RecoilRecovery * Time.DeltaTime);
+        var rotation = MathUtil.FromEulerDegrees(new Vector3(Math.Clamp(Pitch - recoil, MinPitch, MaxPitch), Yaw, 0f));
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var pivot = motor.Transform.Position + Vector3.UnitY * pivotHeight;
@@ -168,6 +173,6 @@ public sealed class ShooterCamera : Component, IFollowCamera
     private void Kick(Gun gun)
     {
         var scale = gun.Slot == HeldWeapon.Sniper ? 4f : gun.Slot == HeldWeapon.Pistol ? 1.5f : 1f;
-        Pitch = Math.Clamp(Pitch - Recoil * scale, MinPitch, MaxPitch);
+        recoil = Math.Min(recoil + Recoil * scale, 6f);
     }
 }

@@ -14,9 +14,7 @@ namespace Gatewatch.Framework;
 /// </summary>
 public class CharacterMotor : Component
 {
-    private readonly List<HitboxRest> hitboxes = new();
-    private Transform? hand;
-    private Vector3 handRest;
+    private BodyShape? body;
     private CharacterController? controller;
     private Animator? animator;
     private bool alive = true;
@@ -39,9 +37,6 @@ public class CharacterMotor : Component
     private float crouchBlend;
     private float raisedTime;
     private double nextThrowTime;
-    private float standHeight;
-    private Vector3 standCenter;
-    private int rootLayer;
 
     public float WalkSpeed { get; set; } = 2.2f;
     public float RunSpeed { get; set; } = 4.4f;
@@ -131,10 +126,12 @@ public class CharacterMotor : Component
     public EventList<bool> AliveChanged { get; } = new();
 
     /// <summary>Where the eyes are, lowered while crouched.</summary>
-    public Vector3 EyePosition => Transform.Position + Vector3.UnitY * (standHeight * Lerp(0.92f, 0.92f * CrouchHeightRatio, crouchBlend));
+    public Vector3 EyePosition => Transform.Position + Vector3.UnitY * (StandHeight * Lerp(0.92f, 0.92f * CrouchHeightRatio, crouchBlend));
 
     /// <summary>The middle of the body, what others aim at.</summary>
-    public Vector3 ChestPosition => Transform.Position + Vector3.UnitY * (standHeight * Lerp(0.7f, 0.7f * CrouchHeightRatio, crouchBlend));
+    public Vector3 ChestPosition => Transform.Position + Vector3.UnitY * (StandHeight * Lerp(0.7f, 0.7f * CrouchHeightRatio, crouchBlend));
+
+    private float StandHeight => body?.StandHeight ?? 1.8f;
 
     private bool IsHidingLow => CurrentCover is { IsHigh: false } && !IsGunRaised;
 
@@ -230,14 +227,8 @@ public class CharacterMotor : Component
     {
         controller = GetComponent<CharacterController>();
         animator = GetComponentInChildren<Animator>(includeInactive: true);
-        standHeight = controller?.Height ?? 1.8f;
-        standCenter = controller?.Center ?? new Vector3(0f, 0.9f, 0f);
-        rootLayer = SceneObject.Layer;
+        body = new BodyShape(SceneObject);
         FindGuns();
-        hand = Transform.Find("Gun");
-        if (hand != null) handRest = hand.LocalPosition;
-        foreach (var box in SceneObject.GetComponentsInChildren<BodyPartHitbox>(includeInactive: true))
-            hitboxes.Add(new HitboxRest(box.Transform, box.Transform.LocalPosition, box.SceneObject.Layer));
     }
 
     protected override void OnFirstFrame()
@@ -414,7 +405,7 @@ public class CharacterMotor : Component
         if (GrenadeTemplate == null || Grenades <= 0 || Time.Now < nextThrowTime) return;
         Grenades--;
         nextThrowTime = Time.Now + ThrowInterval;
-        var hand = Transform.Position + Vector3.UnitY * (standHeight * 0.95f) + Transform.Right * 0.25f;
+        var hand = Transform.Position + Vector3.UnitY * (StandHeight * 0.95f) + Transform.Right * 0.25f;
         var obj = Instantiate(GrenadeTemplate, hand, Quaternion.Identity);
         obj.GetComponent<Grenade>()?.Launch(hand, throwTarget, SceneObject);
         animator?.SetTrigger(MotorParameters.Throw);
@@ -433,7 +424,7 @@ public class CharacterMotor : Component
     {
         var crouched = IsCrouching;
         crouchBlend = MathUtil.MoveTowards(crouchBlend, crouched ? 1f : 0f, dt / 0.15f);
-        ApplyCrouchShape();
+        body?.Crouch(Lerp(1f, CrouchHeightRatio, crouchBlend));
         if (animator == null) return;
         var a = animator;
         var gun = CurrentGun;
@@ -452,20 +443,6 @@ public class CharacterMotor : Component
         a.SetBool(MotorParameters.IsDead, !alive);
     }
 
-    /// <summary>Lowers the capsule and the hitboxes with the crouch, so a crouched body really ducks.</summary>
-    private void ApplyCrouchShape()
-    {
-        var ratio = Lerp(1f, CrouchHeightRatio, crouchBlend);
-        if (controller != null && MathF.Abs(controller.Height - standHeight * ratio) > 1e-3f)
-        {
-            controller.Height = standHeight * ratio;
-            controller.Center = standCenter * ratio;
-        }
-        foreach (var h in hitboxes)
-            if (h.Transform.SceneObject.Exists()) h.Transform.LocalPosition = h.Rest with { Y = h.Rest.Y * ratio };
-        if (hand != null) hand.LocalPosition = handRest with { Y = handRest.Y * ratio };
-    }
-
     private void Fall()
     {
         alive = false;
@@ -474,7 +451,7 @@ public class CharacterMotor : Component
         Velocity = Vector3.Zero;
         IsAiming = IsGunRaised = IsSprinting = IsMoving = IsFiring = false;
         crouchHeld = false;
-        SetLayers(dead: true);
+        body?.SetDead(true);
         animator?.SetBool(MotorParameters.IsDead, true);
         AliveChanged.Invoke(false);
     }
@@ -483,18 +460,9 @@ public class CharacterMotor : Component
     {
         alive = true;
         verticalSpeed = 0f;
-        SetLayers(dead: false);
+        body?.SetDead(false);
         animator?.SetBool(MotorParameters.IsDead, false);
         AliveChanged.Invoke(true);
-    }
-
-    /// <summary>The dead move to the DeadBody layer, which shots, sight and the camera pass through.</summary>
-    private void SetLayers(bool dead)
-    {
-        SceneObject.Layer = dead ? Layers.DeadBody : rootLayer;
-        foreach (var h in hitboxes)
-            if (h.Transform.SceneObject.Exists()) h.Transform.SceneObject.Layer = dead ? Layers.DeadBody : h.Layer;
-        if (controller != null) controller.Enabled = !dead;
     }
 
     private void FindGuns()
@@ -540,6 +508,4 @@ public class CharacterMotor : Component
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
-
-    private readonly record struct HitboxRest(Transform Transform, Vector3 Rest, int Layer);
 }

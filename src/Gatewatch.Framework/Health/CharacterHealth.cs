@@ -50,6 +50,9 @@ public class CharacterHealth : Component
         if (IsDead) Die();
     }
 
+    /// <summary>The same for a whole amount, so a "Deal" message sent with an integer still lands.</summary>
+    public void Deal(int amount) => Deal((float)amount);
+
     /// <summary>Completes a death that was held back (the game's finisher ends with it).</summary>
     public virtual void StartSlowDeath() => Die();
 

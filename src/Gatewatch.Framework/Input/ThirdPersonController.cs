@@ -113,7 +113,8 @@ public sealed class ThirdPersonController : Component
             amount = 0f;
             return Vector3.Zero;
         }
-        var yaw = Camera != null ? Camera.Yaw : MathUtil.YawDegrees(Transform.Forward);
+        // Without a camera the stick maps onto the world's axes, which do not turn with the character.
+        var yaw = Camera != null ? Camera.Yaw : 0f;
         return Vector3.Transform(Vector3.Normalize(new Vector3(raw.X, 0f, raw.Y)), MathUtil.YawRotation(yaw));
     }
 

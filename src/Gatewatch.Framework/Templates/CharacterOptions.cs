@@ -14,7 +14,7 @@ public sealed class CharacterOptions
     public Color HeadColor { get; set; } = new(0.86f, 0.7f, 0.58f);
     public Color GunColor { get; set; } = new(0.12f, 0.12f, 0.13f);
 
-    public List<GunSpec> Guns { get; } = new();
+    public List<GunSetup> Guns { get; } = new();
     public HeldWeapon? StartWeapon { get; set; }
     public int Grenades { get; set; }
 
@@ -22,6 +22,9 @@ public sealed class CharacterOptions
 
     /// <summary>Adds the health component; the game's rules pass their own subclass here.</summary>
     public Func<SceneObject, CharacterHealth>? AddHealth { get; set; }
+
+    /// <summary>Adds a hitbox component to a hitbox object; the game's rules pass their own subclass here.</summary>
+    public Func<SceneObject, BodyPartHitbox>? AddHitbox { get; set; }
 
     /// <summary>Damage scales of the hitboxes.</summary>
     public float HeadDamageScale { get; set; } = 3f;

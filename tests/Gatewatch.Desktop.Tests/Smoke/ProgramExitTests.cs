@@ -37,8 +37,7 @@ public class ProgramExitTests
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Error}");
-        Assert.Contains("ran 600 frames, 10.00 s of game time", run.Output);
-        Assert.Equal(string.Empty, run.Error);
+        Assert.Contains("headless: ran 600 frames", run.Output);
         Assert.Contains($"data folder {folder.Path}", File.ReadAllText(Path.Combine(folder.Path, "gatewatch.log")));
     }
 

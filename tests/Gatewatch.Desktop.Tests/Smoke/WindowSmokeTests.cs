@@ -30,6 +30,19 @@ public class WindowSmokeTests
         }
     }
 
+    [DisplayFact]
+    public void A_display_without_opengl_is_reported_instead_of_crashing()
+    {
+        using var folder = new TempFolder();
+        var run = DesktopProgram.Start(
+            "xvfb-run",
+            ["-a", "-s", "-screen 0 640x360x24 -extension GLX", "dotnet", DesktopProgram.AssemblyPath, "--frames", "3", "--data-dir", folder.Path],
+            Limit);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("no OpenGL", run.Error);
+    }
+
     // The system's sound settings with the default output replaced by a sink that accepts and
     // drops everything, so the audio path runs on machines without a sound card.
     private static string NullSoundConfig(string folder)

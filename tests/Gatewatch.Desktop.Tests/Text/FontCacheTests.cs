@@ -15,7 +15,9 @@ public class FontCacheTests
     [InlineData(0f, 16)]
     public void Picks_the_smallest_baked_size_not_below_the_request(float requested, int expected)
     {
-        Assert.Equal(expected, FontCache.PickBakedSize(FontCache.DefaultSizes, requested));
+        int[] sizes = [.. FontCache.DefaultSizes];
+
+        Assert.Equal(expected, sizes[FontCache.PickBakedIndex(sizes, requested)]);
     }
 
     [Fact]

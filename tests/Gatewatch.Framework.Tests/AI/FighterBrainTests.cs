@@ -67,4 +67,20 @@ public class FighterBrainTests
         Assert.True(yard.Host.RunUntil(() => motor.CurrentCover == cover, 8.0));
         Assert.True(cover.Protects(enemy.Transform.Position, new Vector3(0f, 0f, -4f)));
     }
+
+    [Fact]
+    public void RunsFromThePlayerWhenBadlyHurt()
+    {
+        var yard = new Yard();
+        CharacterBuilder.Player(yard.World, Vector3.Zero, 0f);
+        var enemy = CharacterBuilder.Enemy(yard.World, EnemyAt, 180f);
+        var brain = enemy.GetComponent<FighterBrain>()!;
+        Assert.True(yard.Host.RunUntil(() => brain.IsFighting, 2.0));
+
+        enemy.GetComponent<CharacterHealth>()!.Deal(85f);
+        Assert.True(yard.Host.RunUntil(() => brain.State == FighterState.Fleeing, 1.0));
+        yard.Host.RunFor(2.0);
+
+        Assert.True(enemy.Transform.Position.Z > EnemyAt.Z + 3f, $"{enemy.Transform.Position}");
+    }
 }

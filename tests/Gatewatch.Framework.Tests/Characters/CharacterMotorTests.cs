@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatewatch.Engine;
+using Gatewatch.Engine.Navigation;
 
 namespace Gatewatch.Framework.Tests.Characters;
 
@@ -94,6 +95,30 @@ public class CharacterMotorTests
         Assert.InRange(position.X, 1.3f, 1.55f);
         Assert.InRange(position.Z, cover.StandPoint(0f).Z - 0.1f, cover.StandPoint(0f).Z + 0.1f);
         Assert.NotNull(pusher);
+    }
+
+    [Fact]
+    public void SwitchedOffWhileAnAgentWalksItAndTakesOverWhereItStopped()
+    {
+        var yard = new Yard();
+        var player = CharacterBuilder.Player(yard.World, Vector3.Zero, 0f);
+        var motor = player.GetComponent<CharacterMotor>()!;
+        var agent = player.AddComponent<NavAgent>(a => a.StoppingDistance = 0.2f);
+        yard.Host.RunFrames(2);
+
+        motor.Enabled = false;
+        agent.SetDestination(new Vector3(4f, 0f, 3f));
+        yard.World.Input.SetAxis("Vertical", -1f);
+        Assert.True(yard.Host.RunUntil(() => agent.HasPath && agent.RemainingDistance <= 0.2f, 5.0));
+        agent.Enabled = false;
+        motor.Enabled = true;
+        var handedOver = player.Transform.Position;
+        yard.Host.RunFrames(1);
+
+        Assert.True(Vector3.Distance(handedOver, new Vector3(4f, 0f, 3f)) < 0.4f, $"{handedOver}");
+        Assert.True(Vector3.Distance(handedOver, player.Transform.Position) < 0.1f);
+        yard.Host.RunFor(0.5);
+        Assert.True(player.Transform.Position.Z < handedOver.Z - 0.5f);
     }
 
     /// <summary>Pushes a motor in one direction every frame.</summary>

@@ -83,6 +83,53 @@ public class HealthTests
         Assert.Equal(100f, health.Health);
     }
 
+    /// <summary>Rules that hold a death back until a slow death completes it, as a finisher would.</summary>
+    private sealed class HeldDeath : CharacterHealth
+    {
+        public bool Held { get; private set; }
+
+        public override void Deal(float amount)
+        {
+            if (IsDead || Held) return;
+            Health -= amount;
+            if (IsDead) Held = true;
+        }
+
+        public override void StartSlowDeath() => SceneObject.SendMessage("OnDead");
+    }
+
+    [Fact]
+    public void GameRulesCanHoldADeathBackUntilTheSlowDeath()
+    {
+        var yard = new Yard();
+        var options = CharacterBuilder.EnemyOptions();
+        options.AddHealth = root => root.AddComponent<HeldDeath>();
+        var target = CharacterBuilder.Character(yard.World, options, new Vector3(0f, 0f, 10f), 180f);
+        var motor = target.GetComponent<CharacterMotor>()!;
+        var gun = yard.Gun(new Vector3(0f, 1.63f, 0f), damage: 50f);
+        yard.Host.RunFrames(2);
+
+        gun.Fire(new Vector3(0f, 1.63f, 10f));
+        yard.Host.RunFrames(2);
+        var health = target.GetComponent<HeldDeath>()!;
+        Assert.True(health.Held && motor.IsAlive);
+
+        health.StartSlowDeath();
+        Assert.False(motor.IsAlive);
+    }
+
+    [Fact]
+    public void DealMessageWithAWholeNumberLands()
+    {
+        var yard = new Yard();
+        var target = yard.Target(new Vector3(0f, 0f, 5f));
+        yard.Host.RunFrames(1);
+
+        target.SendMessage("Deal", 100);
+
+        Assert.True(target.GetComponent<CharacterHealth>()!.IsDead);
+    }
+
     [Fact]
     public void HeadshotIsReportedUpTheParentsOnce()
     {

@@ -1,5 +1,6 @@
 using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
+using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
 using Gatewatch.Game.Mission;
 using Gatewatch.Game.Persistence;
@@ -267,6 +268,28 @@ public sealed class GameManagerTests
         Assert.Equal(GameManager.RatedMarker, rig.World.Prefs.GetInt(PrefKeys.RateUs));
         Assert.False(rig.Showing(rig.Manager.RateUSDLG));
         if (store) Assert.EndsWith("?id=" + GameConstants.PACKAGE_NAME + "&hl=en", links.Opened[0]);
+    }
+
+    [Fact]
+    public void FadingInTakesTwiceTheDurationAndFadingOutHidesThePanelEarly()
+    {
+        using var rig = new MissionRig(briefing: false, controller: g => g.FadePanel = g.World.CreateObject("Fade").AddComponent<Image>());
+        rig.Host.Step();
+        var panel = rig.Manager.FadePanel!;
+
+        rig.Manager.Fade(0.5f, FadeType.In);
+        Assert.True(panel.SceneObject.ActiveSelf);
+        rig.Host.RunFor(0.5);
+        Assert.InRange(panel.Color.A, 0.4f, 0.6f);
+        rig.Host.RunFor(0.6);
+        Assert.Equal(1f, panel.Color.A);
+        Assert.True(panel.SceneObject.ActiveSelf);
+
+        rig.Manager.Fade(0.5f);
+        rig.Host.RunFor(0.5);
+        Assert.True(panel.SceneObject.ActiveSelf);
+        rig.Host.RunFor(0.2);
+        Assert.False(panel.SceneObject.ActiveSelf);
     }
 
     private static SceneObject Player(MissionRig rig, float health)

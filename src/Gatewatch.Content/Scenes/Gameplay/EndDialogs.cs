@@ -20,7 +20,7 @@ public sealed class EndDialogs
     public required LevelFailFields FailFields { get; init; }
     public required Label Balance { get; init; }
 
-    public static EndDialogs Build(Transform canvas, GameManager gm, MissionSpec mission)
+    public static EndDialogs Build(Transform canvas, GameManager gm, MissionData mission)
     {
         var complete = DialogFrame.Create(canvas, "LevelCompleteDLG", "MISSION COMPLETE", 760f, 600f, UiPalette.Green);
         LabelRow.Create(complete.Body, "MissionRow", "Mission", mission.Name, 170f);

@@ -27,10 +27,10 @@ public sealed class GameplayDialogs
     public required SceneObject Loading { get; init; }
     public required Image FadePanel { get; init; }
 
-    public static GameplayDialogs Build(World world, GameManager gm, MissionSpec mission, AudioClip? typing)
+    public static GameplayDialogs Build(World world, GameManager gm, MissionData mission, AudioClip? typing, Action onPlay)
     {
         var canvas = GameplayHud.CanvasObject(world, "Dialogs", DialogOrder).Transform;
-        var (objective, objectiveText) = Objective(canvas, gm, mission, typing);
+        var (objective, objectiveText) = Objective(canvas, gm, mission, typing, onPlay);
         var pause = Pause(canvas, gm);
         var end = EndDialogs.Build(canvas, gm, mission);
         var revive = Revive(canvas, gm);
@@ -59,15 +59,16 @@ public sealed class GameplayDialogs
         };
     }
 
-    private static (SceneObject Dialog, Label Text) Objective(Transform canvas, GameManager gm, MissionSpec mission, AudioClip? typing)
+    private static (SceneObject Dialog, Label Text) Objective(Transform canvas, GameManager gm, MissionData mission, AudioClip? typing, Action onPlay)
     {
-        var dialog = DialogFrame.Create(canvas, "ObjectiveDLG", "MISSION " + (mission.Index + 1), 760f, 470f, UiPalette.Amber);
+        var dialog = DialogFrame.Create(canvas, "ObjectiveDLG", "MISSION " + (mission.Index + 1), 760f, 420f, UiPalette.Amber);
         UiText.At(dialog.Body, "Name", mission.Name.ToUpperInvariant(), 26f, AnchorPreset.Top, 0f, 84f, 700f, 34f,
             TextAlignment.Center, UiPalette.Amber, bold: true);
-        var text = UiText.At(dialog.Body, "Briefing", "", 24f, AnchorPreset.Top, 0f, 132f, 660f, 220f,
+        var text = UiText.At(dialog.Body, "Briefing", "", 24f, AnchorPreset.Top, 0f, 132f, 600f, 170f,
             TextAlignment.TopLeft, UiPalette.Text);
         text.SceneObject.AddComponent<AudioSource>().Clip = typing;
-        BigButton.At(dialog.Body, "PlayButton", "PLAY", UiPalette.Green, gm.StartGame, AnchorPreset.Bottom, 0f, -28f, 260f, 70f, 32f);
+        var play = BigButton.At(dialog.Body, "PlayButton", "PLAY", UiPalette.Green, gm.StartGame, AnchorPreset.Bottom, 0f, -28f, 260f, 70f, 32f);
+        play.OnClick.Wire(onPlay);
         dialog.Root.SetActive(false);
         return (dialog.Root, text);
     }

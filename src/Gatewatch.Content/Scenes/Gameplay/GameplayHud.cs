@@ -1,3 +1,4 @@
+using Gatewatch.Content.Missions;
 using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
@@ -29,12 +30,15 @@ public sealed class GameplayHud
     public required SceneObject ObjectivePanel { get; init; }
     public required Label ObjectiveLine { get; init; }
 
-    public static GameplayHud Build(World world, Action pause, AudioClip? typing)
+    /// <summary>The counters start with the mission's targets; the definition keeps them up to date from the first physics step.</summary>
+    public static GameplayHud Build(World world, MissionData mission, Action pause, AudioClip? typing)
     {
         var main = CanvasObject(world, "HUD", HudOrder);
         var (killCount, killTarget) = KillBox(main.Transform);
+        killTarget.Text = mission.MaxKills.ToString();
         var headshots = HeadshotBox(main.Transform);
         var timer = TimerBox(main.Transform);
+        timer.Transform.GetChild(0).SceneObject.GetComponent<Label>()!.Text = (int)mission.LevelTime / 60 + " : " + (int)mission.LevelTime % 60;
         var pauseButton = BigButton.At(main.Transform, "PauseButton", "II", UiPalette.GlassLight, pause,
             AnchorPreset.TopRight, -24f, 24f, 64f, 64f, 30f);
         var controls = OnScreenControls.Build(main.Transform);
@@ -117,10 +121,11 @@ public sealed class GameplayHud
         return UiText.At(box, "Count", "", 28f, AnchorPreset.TopLeft, 14f, 24f, 145f, 36f, TextAlignment.Left, UiPalette.Title, bold: true);
     }
 
+    // Until the chase HUD counts the cars down, the line names the goal.
     private static Label ChaseBox(Transform parent)
     {
         var box = Box(parent, "Chase", AnchorPreset.Top, 0f, 20f, 420f, 64f).Transform;
-        return UiText.At(box, "Target", "", 28f, AnchorPreset.Center, 0f, 0f, 400f, 50f, TextAlignment.Center, UiPalette.Amber, bold: true);
+        return UiText.At(box, "Target", "STOP THE GETAWAY CARS", 28f, AnchorPreset.Center, 0f, 0f, 400f, 50f, TextAlignment.Center, UiPalette.Amber, bold: true);
     }
 
     private static (SceneObject Panel, Label Line) ObjectiveBanner(Transform parent, AudioClip? typing)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gatewatch.Content.Missions;
+using Gatewatch.Content.Props;
 using Gatewatch.Content.Scenes.Grounds;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Physics;
@@ -32,7 +33,7 @@ public sealed class MissionGround
     public List<SceneObject> OnFootObjects { get; } = new();
     public List<SceneObject> VehicleObjects { get; } = new();
 
-    public static MissionGround Build(World world, MissionSpec mission)
+    public static MissionGround Build(World world, MissionData mission)
     {
         var root = world.CreateObject("Ground").Transform;
         var plan = mission.Layout switch
@@ -48,13 +49,19 @@ public sealed class MissionGround
 
         var ground = new MissionGround(world, plan, root);
         ground.Covers();
-        ground.OnFoot();
+        if (mission.IsChase) ground.Driving();
+        else ground.OnFoot();
         return ground;
     }
 
     /// <summary>Builds what the chosen mission's definition owns.</summary>
-    public void Furnish(Level level, MissionSpec mission)
+    public void Furnish(Level level, MissionData mission)
     {
+        if (mission.IsChase)
+        {
+            Cars(level, mission);
+            return;
+        }
         level.Player = Player;
         if (mission.Type == LevelMissionType.CheckPointBased) Checkpoint(level);
         Robbers(level, mission);
@@ -77,8 +84,38 @@ public sealed class MissionGround
         OnFootObjects.Add(rig);
     }
 
+    // In a chase the player is the car: the mission controller brings it out and moves it to the start.
+    private void Driving()
+    {
+        Player = VehicleBuilder.PlayerCar(world, plan.CarSpawn, 0f);
+        Player.SetActive(false);
+        var rig = VehicleBuilder.ChaseRig(world, Player);
+        rig.SetActive(false);
+        VehicleObjects.Add(rig);
+    }
+
+    // The robbers' cars wait inactive; the mission controller releases them one at a time.
+    private void Cars(Level level, MissionData mission)
+    {
+        level.playerCar = Player;
+        level.playerSpawnPosition = plan.CarSpawn;
+        for (var i = 0; i < mission.CarsToDestroy; i++)
+        {
+            var spot = plan.CarSpots[i % plan.CarSpots.Count];
+            var car = VehicleBuilder.Car(world, "RobberCar" + i, spot.Position, spot.Yaw, PropColors.CarRed);
+            car.Transform.SetParent(level.Transform, worldPositionStays: true);
+            car.AddComponent<GetawayDriver>(d =>
+            {
+                d.Lane = spot.Position.X;
+                d.RoadEnd = ChaseGround.Length - 30f;
+            });
+            car.SetActive(false);
+            level.enemyCars.Add(car);
+        }
+    }
+
     // Each robber's death counts towards the mission's kill target.
-    private void Robbers(Level level, MissionSpec mission)
+    private void Robbers(Level level, MissionData mission)
     {
         if (plan.EnemySpots.Count == 0) return;
         for (var i = 0; i < mission.MaxKills; i++)

@@ -11,33 +11,33 @@ namespace Gatewatch.Content.Scenes.Gameplay;
 /// </summary>
 public static class MissionList
 {
-    public static GameLevels Build(World world, GameManager gm, GameplayHud hud, Action<Level, MissionSpec> furnish)
+    public static GameLevels Build(World world, GameManager gm, GameplayHud hud, Action<Level, MissionData> furnish)
     {
         var root = world.CreateObject("Missions");
         var list = root.AddComponent<GameLevels>();
-        foreach (var spec in MissionCatalogue.Missions)
+        foreach (var data in MissionCatalogue.Missions)
         {
-            var obj = world.CreateObject("Mission" + spec.Index, root.Transform);
+            var obj = world.CreateObject("Mission" + data.Index, root.Transform);
             obj.Tag = Level.LevelTag;
-            var level = obj.AddComponent<Level>(l => Configure(l, spec, hud));
+            var level = obj.AddComponent<Level>(l => Configure(l, data, hud));
             level.LevelCompleteCallBack.Wire(gm.LevelCompleted);
             level.LevelFailCallBack.Wire(gm.LevelFailed);
             list.Missions.Add(level);
-            if (spec.Index == GameConstants.LEVELNO) furnish(level, spec);
+            if (data.Index == GameConstants.LEVELNO) furnish(level, data);
         }
         return list;
     }
 
-    private static void Configure(Level level, MissionSpec spec, GameplayHud hud)
+    private static void Configure(Level level, MissionData data, GameplayHud hud)
     {
-        level.MissionType = spec.Type;
-        level.LevelTimerType = spec.Timer;
-        level.LevelTime = spec.LevelTime;
-        level.MaxKills = spec.MaxKills;
+        level.MissionType = data.Type;
+        level.LevelTimerType = data.Timer;
+        level.LevelTime = data.LevelTime;
+        level.MaxKills = data.MaxKills;
         level.TimerTxt = hud.TimerTxt;
         level.maxKill = hud.KillTarget;
         level.currentKill = hud.KillCount;
-        level.isChasingLevel = spec.IsChase;
-        level.carsToDestroy = spec.CarsToDestroy;
+        level.isChasingLevel = data.IsChase;
+        level.carsToDestroy = data.CarsToDestroy;
     }
 }

@@ -3,7 +3,7 @@ using Vantor.Managers;
 namespace Gatewatch.Content.Missions;
 
 /// <summary>One story mission's designer data; see <see cref="MissionCatalogue"/>.</summary>
-public sealed record MissionSpec(
+public sealed record MissionData(
     int Index,
     string Name,
     LevelMissionType Type,

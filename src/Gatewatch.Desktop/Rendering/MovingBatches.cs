@@ -1,0 +1,50 @@
+using System.Numerics;
+using Gatewatch.Engine.Rendering;
+
+namespace Gatewatch.Desktop.Rendering;
+
+/// <summary>
+/// The moving shapes and character limbs of one frame, gathered per (shape, proportions, colour) and
+/// drawn as one instanced call per group: a crowd of figures costs a handful of draws, not one per limb.
+/// The groups keep their storage from frame to frame.
+/// </summary>
+public sealed class MovingBatches
+{
+    private readonly Dictionary<(Shape Shape, float Ratio, Engine.Color Color), InstancedMeshBatch> groups = new();
+    private readonly List<InstancedMeshBatch> order = new();
+
+    public int Count { get; private set; }
+
+    public void Clear()
+    {
+        foreach (var group in order)
+        {
+            group.Clear();
+        }
+
+        Count = 0;
+    }
+
+    /// <param name="world">The shape's world matrix in System.Numerics order.</param>
+    public void Add(PrimitiveMeshes meshes, Shape shape, float ratio, Engine.Color color, in Matrix4x4 world)
+    {
+        var key = (shape, ratio, color);
+        if (!groups.TryGetValue(key, out var group))
+        {
+            group = new InstancedMeshBatch(StaticBatches.MeshFor(meshes, shape, ratio), color.ToRaylib());
+            groups.Add(key, group);
+            order.Add(group);
+        }
+
+        group.Add(MeshTransform.FromNumerics(world));
+        Count++;
+    }
+
+    public void Draw(LitShader instanced)
+    {
+        foreach (var group in order)
+        {
+            group.Draw(instanced);
+        }
+    }
+}
