@@ -28,12 +28,23 @@ public static class GameBoot
 
         if (level is { } chosen)
         {
-            if (MissionCatalogue.Contains(chosen)) GameConstants.LEVELNO = chosen;
+            if (MissionCatalogue.Contains(chosen)) ChooseMission(world, chosen);
             else world.Log.Warning($"There is no mission {chosen}; playing mission {GameConstants.LEVELNO}.");
         }
 
         LongLivedManagers.Ensure(world);
         if (autoplay) MissionPilot.Create(world);
+    }
+
+    /// <summary>
+    /// A mission chosen at start stands in for the level selection, which stores the unlock state it read
+    /// (0 on a fresh install) before any mission is played; without that key the first completion of
+    /// mission 0 would unlock nothing.
+    /// </summary>
+    private static void ChooseMission(World world, int index)
+    {
+        GameConstants.LEVELNO = index;
+        if (!world.Prefs.HasKey(PrefKeys.MaxLevelPref)) world.Prefs.SetInt(PrefKeys.MaxLevelPref, 0);
     }
 
     /// <summary>Prepares the game and loads <paramref name="scene"/>, or build index 0 when none or an unknown one is named.</summary>

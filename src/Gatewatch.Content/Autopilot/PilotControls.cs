@@ -15,8 +15,6 @@ public sealed class PilotControls
     public static readonly Vector2 OffScreen = new(-1f, -1f);
 
     private readonly InputState input;
-    private bool aimHeld;
-    private bool fireHeld;
 
     public PilotControls(InputState input) => this.input = input;
 
@@ -36,19 +34,9 @@ public sealed class PilotControls
         input.SetAxis(InputNames.LookY, y);
     }
 
-    public void Aim(bool held)
-    {
-        if (held == aimHeld) return;
-        aimHeld = held;
-        input.SetButton(InputNames.Aim, held);
-    }
+    public void Aim(bool held) => input.SetButton(InputNames.Aim, held);
 
-    public void Fire(bool held)
-    {
-        if (held == fireHeld) return;
-        fireHeld = held;
-        input.SetButton(InputNames.Fire, held);
-    }
+    public void Fire(bool held) => input.SetButton(InputNames.Fire, held);
 
     public void Tap(string button) => input.Tap(button);
 
