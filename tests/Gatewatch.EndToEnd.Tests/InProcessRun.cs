@@ -16,13 +16,13 @@ public static class InProcessRun
 {
     public sealed record Result(int ExitCode, string Output, int Frames, int Headshots, MemoryLogSink Log);
 
-    public static CommandLineOptions Options(string dataDir, int seed, int? frames = null, bool? ads = null) => new()
+    public static CommandLineOptions Options(string dataDir, int seed, int? frames = null, bool? ads = null, int level = 0) => new()
     {
         Headless = true,
         Autoplay = true,
         DataDir = dataDir,
         Scene = "gameplay",
-        Level = 0,
+        Level = level,
         Seed = seed,
         Frames = frames,
         Ads = ads,

@@ -60,6 +60,26 @@ public sealed class MissionAutopilotTests
         AssertSameRecords(folder.Path, reference.Path);
     }
 
+    // Kill missions, checkpoint missions (6, 8, 10) and car chases (12 to 14), on every ground.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(8)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(14)]
+    public void The_autopilot_completes_other_kinds_of_mission_too(int mission)
+    {
+        using var folder = new ScratchFolder();
+
+        var run = InProcessRun.Run(InProcessRun.Options(folder.Path, Seed, Frames, level: mission));
+
+        Assert.True(run.ExitCode == AutopilotExit.MissionComplete, run.Output);
+        Assert.Equal(3, RecordSnapshot.Read(folder.Path).Stats!.starEarnedPerLevel[mission]);
+    }
+
     [Fact]
     public void Running_out_of_frames_before_the_mission_ends_exits_4()
     {

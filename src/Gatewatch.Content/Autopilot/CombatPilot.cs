@@ -7,8 +7,8 @@ namespace Gatewatch.Content.Autopilot;
 /// <summary>
 /// Fights the mission with the player's own controls: turns the camera onto the nearest robber in sight,
 /// aims down the sights and fires in bursts while the cross-hair is on him, gets behind a low cover that
-/// shields from him, ducks into cover to reload an empty clip, and walks towards the nearest robber
-/// when none is in sight.
+/// shields from him, ducks into cover to reload an empty clip, and when none is in sight walks to the
+/// checkpoint the mission wants reached, else towards the nearest robber.
 /// </summary>
 public sealed class CombatPilot
 {
@@ -64,7 +64,8 @@ public sealed class CombatPilot
         var position = motor.Transform.Position;
         targets.Update(world, position);
         if (targets.Target is { } enemy) Fight(world, camera, enemy, position);
-        else if (targets.Nearest is { } far) Approach(world, camera, far, position);
+        else if (targets.Checkpoint is { } checkpoint) Approach(world, camera, position, checkpoint, targets.Nearest?.ChestPosition ?? checkpoint, 0.3f);
+        else if (targets.Nearest is { } far) Approach(world, camera, position, far.Transform.Position, far.ChestPosition, 3f);
         else
         {
             Release();
@@ -120,7 +121,8 @@ public sealed class CombatPilot
         }
     }
 
-    private void Approach(World world, ShooterCamera camera, CharacterMotor enemy, Vector3 position)
+    /// <summary>Walks to a goal with the gun down, looking where trouble is expected.</summary>
+    private void Approach(World world, ShooterCamera camera, Vector3 position, Vector3 goal, Vector3 lookAt, float arrive)
     {
         controls.Aim(false);
         controls.Fire(false);
@@ -129,9 +131,9 @@ public sealed class CombatPilot
         if (gun != null && gun.Clip < gun.ClipSize / 2 && gun.CanReload) controls.Tap(InputNames.Reload);
         if (motor.IsInCover) PressCover(world);
 
-        var look = aim.Toward(camera, controller!, enemy.ChestPosition, world.Time.UnscaledDeltaTime);
+        var look = aim.Toward(camera, controller!, lookAt, world.Time.UnscaledDeltaTime);
         controls.Look(look.X, look.Y);
-        Walk(world, camera, position, enemy.Transform.Position, 3f);
+        Walk(world, camera, position, goal, arrive);
     }
 
     /// <summary>

@@ -6,8 +6,8 @@ namespace Gatewatch.Content.Autopilot;
 
 /// <summary>
 /// Plays the loaded story mission through the same input state the keyboard and mouse fill: presses
-/// the dialogs' buttons with the pointer and fights with the look, move, aim, fire, cover and reload
-/// inputs. It ends the run as soon as the mission's complete dialog opens (exit code 0) or its fail
+/// the dialogs' buttons with the pointer, fights with the look, move, aim, fire, cover and reload
+/// inputs, and drives a chase with the steering, throttle and fire inputs. It ends the run as soon as the mission's complete dialog opens (exit code 0) or its fail
 /// dialog opens (exit code 3). It works after every other update of the frame, when the camera has
 /// taken this frame's turn, and survives scene loads.
 /// </summary>
@@ -18,6 +18,7 @@ public sealed class MissionPilot : Component
     private PilotControls controls = null!;
     private PointerClicker clicker = null!;
     private CombatPilot combat = null!;
+    private ChasePilot chase = null!;
     private readonly DialogPilot dialogs = new();
 
     public static MissionPilot Create(World world)
@@ -32,6 +33,7 @@ public sealed class MissionPilot : Component
         controls = new PilotControls(Input);
         clicker = new PointerClicker(Input, World.Screen);
         combat = new CombatPilot(controls);
+        chase = new ChasePilot(controls);
     }
 
     protected override void OnLateFrame()
@@ -71,8 +73,9 @@ public sealed class MissionPilot : Component
         }
 
         var playing = !dialogs.Blocked && GameConstants.isGameStarted && !GameConstants.isGameOver && Time.TimeScale > 0f;
-        if (playing && gm.player1.Exists()) combat.Play(World, gm.player1!);
-        else combat.Release();
+        if (!playing) combat.Release();
+        else if (ChasePilot.IsChase(gm)) chase.Play(gm);
+        else if (gm.player1.Exists()) combat.Play(World, gm.player1!);
     }
 
     private void End(int exitCode, string line)

@@ -2,13 +2,15 @@ using System.Numerics;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Physics;
 using Gatewatch.Framework;
+using Gatewatch.Game.Mission;
 
 namespace Gatewatch.Content.Autopilot;
 
 /// <summary>
-/// Which robber the pilot deals with: the one it fights (the nearest it can see, kept while still in
-/// sight) and the nearest one alive, to walk to when none is in sight. Sight is a ray from where the
-/// player's eyes are when standing to the robber's head or chest, stopped by walls and covers.
+/// What the pilot deals with: the robber it fights (the nearest it can see, kept while still in sight),
+/// the checkpoint the mission wants reached, and the nearest robber alive, to walk to when there is
+/// nothing else. Sight is a ray from where the player's eyes are when standing to the robber's head or
+/// chest, stopped by walls and covers.
 /// </summary>
 public sealed class TargetPicker
 {
@@ -23,20 +25,28 @@ public sealed class TargetPicker
     public const float StandingEyeHeight = 1.62f;
 
     private readonly List<CharacterMotor> motors = new();
+    private readonly List<Level_CheckPoint> checkpoints = new();
     private double nextLook;
     private double lastSeen = double.NegativeInfinity;
 
+    private CharacterMotor? target;
+    private CharacterMotor? nearest;
+
     /// <summary>The robber being fought, in sight now or a moment ago.</summary>
-    public CharacterMotor? Target { get; private set; }
+    public CharacterMotor? Target => target;
 
     /// <summary>Whether <see cref="Target"/> is in sight this frame.</summary>
     public bool InSight { get; private set; }
 
-    public CharacterMotor? Nearest { get; private set; }
+    public CharacterMotor? Nearest => nearest;
+
+    /// <summary>Where the active checkpoint waits for the player to walk in, if the mission has one.</summary>
+    public Vector3? Checkpoint { get; private set; }
 
     public void Clear()
     {
-        Target = Nearest = null;
+        target = nearest = null;
+        Checkpoint = null;
         InSight = false;
         nextLook = 0;
         lastSeen = double.NegativeInfinity;
@@ -47,19 +57,19 @@ public sealed class TargetPicker
         var now = world.Time.Now;
         var eye = feet + Vector3.UnitY * StandingEyeHeight;
         var physics = PhysicsWorld.Of(world);
-        if (!IsAlive(Target)) Target = null;
-        if (!IsAlive(Nearest)) Nearest = null;
+        if (target != null && !IsAlive(target)) Forget(ref target);
+        if (nearest != null && !IsAlive(nearest)) Forget(ref nearest);
 
-        InSight = Target != null && Sees(physics, eye, Target);
+        InSight = target != null && Sees(physics, eye, target);
         if (InSight) lastSeen = now;
-        if (Target != null && !InSight && now - lastSeen > Memory) Target = null;
-        if (now < nextLook && Target != null && Nearest != null) return;
+        if (target != null && !InSight && now - lastSeen > Memory) Forget(ref target);
+        if (now < nextLook) return;
         nextLook = now + Interval;
 
         world.FindObjectsOfType(motors);
         CharacterMotor? nearestSeen = null;
         var seenDistance = float.MaxValue;
-        Nearest = null;
+        nearest = null;
         var nearestDistance = float.MaxValue;
         for (var i = 0; i < motors.Count; i++)
         {
@@ -69,7 +79,7 @@ public sealed class TargetPicker
             if (distance < nearestDistance)
             {
                 nearestDistance = distance;
-                Nearest = motor;
+                nearest = motor;
             }
             if (distance < seenDistance && distance <= SightRange && Sees(physics, eye, motor))
             {
@@ -78,13 +88,35 @@ public sealed class TargetPicker
             }
         }
         motors.Clear();
+        Checkpoint = ActiveCheckpoint(world);
 
         if (!InSight && nearestSeen != null)
         {
-            Target = nearestSeen;
+            target = nearestSeen;
             InSight = true;
             lastSeen = now;
         }
+    }
+
+    // A robber gone from the fight is replaced at the next look, which comes at once.
+    private void Forget(ref CharacterMotor? motor)
+    {
+        motor = null;
+        nextLook = 0;
+    }
+
+    private Vector3? ActiveCheckpoint(World world)
+    {
+        world.FindObjectsOfType(checkpoints);
+        Vector3? found = null;
+        for (var i = 0; i < checkpoints.Count && found == null; i++)
+        {
+            var checkpoint = checkpoints[i];
+            if (checkpoint.CompleteOn == Reason.CheckPointCompleted && checkpoint.Status == CheckPointStatus.InCompleted)
+                found = checkpoint.Transform.Position;
+        }
+        checkpoints.Clear();
+        return found;
     }
 
     /// <summary>A robber still standing; the dead lose the enemy tag and the motor lies down.</summary>
