@@ -154,6 +154,17 @@ public class SaveGameStoreTests
     }
 
     [Fact]
+    public void Saving_into_a_missing_folder_makes_it()
+    {
+        using var folder = new TempFolder();
+        var store = new SaveGameStore(Path.Combine(folder.Path, "later"), new DebugLog());
+
+        store.Save("LoadOut", new Loadout());
+
+        Assert.True(store.Exists("LoadOut"));
+    }
+
+    [Fact]
     public void A_failed_save_is_thrown_to_the_caller()
     {
         using var folder = new TempFolder();
