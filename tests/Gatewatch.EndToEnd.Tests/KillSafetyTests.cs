@@ -42,11 +42,14 @@ public sealed class KillSafetyTests
         Assert.Equal(3, records.Stats!.starEarnedPerLevel[0]);
     }
 
+    // A write cut off by the kill may leave its temporary file behind; nothing else may appear.
     private static RecordSnapshot AssertWhole(string folder, string when)
     {
         try
         {
-            return RecordSnapshot.Read(folder);
+            var records = RecordSnapshot.Read(folder);
+            Assert.All(records.Strangers, name => Assert.True(name.StartsWith('.') && name.EndsWith(".tmp"), name + " is no record"));
+            return records;
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {

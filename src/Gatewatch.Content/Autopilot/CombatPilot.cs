@@ -46,9 +46,6 @@ public sealed class CombatPilot
 
     public CombatPilot(PilotControls controls) => this.controls = controls;
 
-    /// <summary>The robber being fought, if any.</summary>
-    public CharacterMotor? Target => targets.Target;
-
     /// <summary>One frame of play for the player character.</summary>
     public void Play(World world, SceneObject character)
     {
@@ -106,7 +103,7 @@ public sealed class CombatPilot
             controls.Aim(false);
             controls.Fire(false);
             triggerPulled = false;
-            TakeCover(world, camera, enemy.Transform.Position, position, lowOnly: false);
+            if (!TakeCover(world, camera, enemy.Transform.Position, position, lowOnly: false)) Stand();
             return;
         }
 
@@ -114,11 +111,7 @@ public sealed class CombatPilot
         controls.Fire(Trigger(time.Now, gun, OnTarget(camera, enemy, point, distance)));
         if (!motor.IsInCover && TakeCover(world, camera, enemy.Transform.Position, position, lowOnly: true)) return;
         if (!motor.IsInCover && distance > EngageDistance) Walk(world, camera, position, enemy.Transform.Position, EngageDistance * 0.8f);
-        else
-        {
-            walker.Stop();
-            controls.Move(Vector2.Zero);
-        }
+        else Stand();
     }
 
     /// <summary>Walks to a goal with the gun down, looking where trouble is expected.</summary>
@@ -144,8 +137,7 @@ public sealed class CombatPilot
     {
         if (motor!.IsInCover)
         {
-            walker.Stop();
-            controls.Move(Vector2.Zero);
+            Stand();
             return true;
         }
 
@@ -168,12 +160,17 @@ public sealed class CombatPilot
 
         if (bestDistance <= CoverTakeDistance)
         {
-            walker.Stop();
-            controls.Move(Vector2.Zero);
+            Stand();
             PressCover(world);
         }
         else Walk(world, camera, position, bestSpot, 0.2f);
         return true;
+    }
+
+    private void Stand()
+    {
+        walker.Stop();
+        controls.Move(Vector2.Zero);
     }
 
     private void PressCover(World world)

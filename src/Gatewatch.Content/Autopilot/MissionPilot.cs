@@ -7,9 +7,10 @@ namespace Gatewatch.Content.Autopilot;
 /// <summary>
 /// Plays the loaded story mission through the same input state the keyboard and mouse fill: presses
 /// the dialogs' buttons with the pointer, fights with the look, move, aim, fire, cover and reload
-/// inputs, and drives a chase with the steering, throttle and fire inputs. It ends the run as soon as the mission's complete dialog opens (exit code 0) or its fail
-/// dialog opens (exit code 3). It works after every other update of the frame, when the camera has
-/// taken this frame's turn, and survives scene loads.
+/// inputs, and drives a chase with the steering, throttle and fire inputs. It ends the run as soon as
+/// the mission's complete dialog opens (exit code 0) or its fail dialog opens (exit code 3). It works
+/// after every other update of the frame, when the camera has taken this frame's turn, and survives
+/// scene loads.
 /// </summary>
 public sealed class MissionPilot : Component
 {
@@ -73,9 +74,9 @@ public sealed class MissionPilot : Component
         }
 
         var playing = !dialogs.Blocked && GameConstants.isGameStarted && !GameConstants.isGameOver && Time.TimeScale > 0f;
-        if (!playing) combat.Release();
-        else if (ChasePilot.IsChase(gm)) chase.Play(gm);
-        else if (gm.player1.Exists()) combat.Play(World, gm.player1!);
+        if (playing && ChasePilot.IsChase(gm)) chase.Play(gm);
+        else if (playing && gm.player1.Exists()) combat.Play(World, gm.player1!);
+        else combat.Release();
     }
 
     private void End(int exitCode, string line)
