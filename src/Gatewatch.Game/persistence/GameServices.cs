@@ -16,7 +16,8 @@ public static class GameServices
     public static void Attach(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        RecordFolder.DataFolder = () => world.DataDirectory;
+        // A world without a data folder makes its temporary one only when a record file is touched.
+        RecordFolder.DataFolder = () => Directory.CreateDirectory(world.DataDirectory).FullName;
         XDebug.Target = world.Log;
         EventManagerSingleton.Attach(world);
         ShotImpactRules.Install(world);
