@@ -17,6 +17,9 @@ public sealed class SceneRenderer : IDisposable
 {
     public static readonly Raylib_cs.Color NoCamera = new(12, 14, 18, 255);
 
+    private const int CullFrontFaces = 0;
+    private const int CullBackFaces = 1;
+
     private readonly World world;
     private readonly PrimitiveMeshes meshes = new();
     private readonly LitShader instanced = LitShader.LoadInstanced();
@@ -71,6 +74,7 @@ public sealed class SceneRenderer : IDisposable
         statics.Refresh(renderers, meshes);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(View);
+        MirrorProjection();
         statics.Draw(instanced, frustum);
         DrawShadows(frustum);
         DrawMoving(frustum);
@@ -80,6 +84,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBackFaces);
     }
 
     public void Dispose()
@@ -88,6 +93,19 @@ public sealed class SceneRenderer : IDisposable
         effects.Dispose();
         instanced.Dispose();
         meshes.Dispose();
+    }
+
+    /// <summary>
+    /// The engine looks along +Z with +X on its right; the renderer's view puts +X on the left. Mirroring
+    /// the projection shows the world the right way round; the mirror turns every face's winding over, so
+    /// the other side is culled until the 3D pass ends.
+    /// </summary>
+    private static void MirrorProjection()
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.Scalef(-1f, 1f, 1f);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetCullFace(CullFrontFaces);
     }
 
     private EngineCamera? MainCamera()

@@ -37,17 +37,17 @@ public sealed class ShooterCamera : Component, IFollowCamera
     public float Yaw { get; set; }
 
     /// <summary>Degrees below the horizon (negative looks up).</summary>
-    public float Pitch { get; set; } = 8f;
+    public float Pitch { get; set; } = 10f;
 
     public float MinPitch { get; set; } = -55f;
     public float MaxPitch { get; set; } = 60f;
 
-    public float Distance { get; set; } = 3.2f;
-    public float AimDistance { get; set; } = 1.5f;
-    public float ShoulderOffset { get; set; } = 0.6f;
-    public float AimShoulderOffset { get; set; } = 0.5f;
-    public float PivotHeight { get; set; } = 1.62f;
-    public float CrouchPivotHeight { get; set; } = 1.1f;
+    public float Distance { get; set; } = 3.6f;
+    public float AimDistance { get; set; } = 2.4f;
+    public float ShoulderOffset { get; set; } = 0.95f;
+    public float AimShoulderOffset { get; set; } = 0.8f;
+    public float PivotHeight { get; set; } = 1.8f;
+    public float CrouchPivotHeight { get; set; } = 1.3f;
 
     public float FieldOfView { get; set; } = 60f;
     public float AimFieldOfView { get; set; } = 40f;

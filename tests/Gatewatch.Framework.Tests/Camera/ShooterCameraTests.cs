@@ -31,6 +31,9 @@ public class ShooterCameraTests
         var (yard, player, camera) = Rig();
         var enemy = yard.Target(new Vector3(0.6f, 0f, 15f));
         camera.Pitch = 0f;
+        // A level view from chest height over a shoulder 0.6 m out: the crosshair falls on the target ahead.
+        camera.ShoulderOffset = 0.6f;
+        camera.PivotHeight = 1.3f;
 
         yard.Host.RunFrames(3);
 

@@ -36,6 +36,9 @@ public class HudDataTests
         var motor = player.GetComponent<CharacterMotor>()!;
         var camera = CameraRigBuilder.ShooterRig(yard.World, motor).GetComponent<ShooterCamera>()!;
         camera.Pitch = 0f;
+        // A level view from chest height over a shoulder 0.6 m out: the crosshair falls on the target ahead.
+        camera.ShoulderOffset = 0.6f;
+        camera.PivotHeight = 1.3f;
         var enemy = yard.Target(new Vector3(0.6f, 0f, 15f));
         var panel = yard.World.CreateObject("Panel");
         var display = yard.World.CreateObject("Display").AddComponent<EnemyHealthDisplay>(d =>
