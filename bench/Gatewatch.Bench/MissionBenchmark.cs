@@ -7,11 +7,14 @@ namespace Gatewatch.Bench;
 
 /// <summary>
 /// Mission 0 played by the autopilot on the headless loop, from the scene load to the complete dialog:
-/// how much faster than real time it runs, and what steady play allocates per frame.
+/// how much faster than real time it runs, and what steady play allocates per frame. The first run of
+/// the process pays for compiling the code and is shown apart; the others are measured once the
+/// runtime has settled on its optimised code.
 /// </summary>
 internal static class MissionBenchmark
 {
     private const int Runs = 5;
+    private const int WarmUps = 3;
     private const int FrameLimit = 60 * 120;
 
     // Frames after the first ones of play, where loading and the first path searches are over.
@@ -19,7 +22,9 @@ internal static class MissionBenchmark
 
     public static void Run()
     {
-        Play(seed: 100);
+        var first = Play(seed: 100);
+        Console.WriteLine($"mission 0, first run of the process: {first.GameSeconds:F1} s in {first.WallSeconds * 1000:F0} ms ({first.GameSeconds / first.WallSeconds:F0}x real time)");
+        for (var i = 1; i < WarmUps; i++) Play(seed: 100 + i);
         var speeds = new double[Runs];
         for (var i = 0; i < Runs; i++)
         {
