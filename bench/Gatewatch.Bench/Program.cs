@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
         NavigationBenchmark.Run();
     },
     ["frame"] = FrameBenchmark.Run,
+    ["mission"] = MissionBenchmark.Run,
     ["arena"] = ArenaBenchmark.Run,
 };
 

@@ -1,3 +1,4 @@
+using Gatewatch.Content.Autopilot;
 using Gatewatch.Content.Missions;
 using Gatewatch.Content.Scenes;
 using Gatewatch.Engine;
@@ -15,9 +16,10 @@ public static class GameBoot
 {
     /// <summary>
     /// Everything but the first load. <paramref name="level"/> chooses the mission index the mission
-    /// scene plays; <paramref name="ads"/> is the host's ad choice, null leaving it to the stored setting.
+    /// scene plays; <paramref name="ads"/> is the host's ad choice, null leaving it to the stored setting;
+    /// <paramref name="autoplay"/> lets the autopilot play the missions.
     /// </summary>
-    public static void Prepare(World world, int? level = null, bool? ads = null)
+    public static void Prepare(World world, int? level = null, bool? ads = null, bool autoplay = false)
     {
         GameServices.Attach(world);
         if (ads != null) AdSettings.CommandLine = ads;
@@ -26,17 +28,29 @@ public static class GameBoot
 
         if (level is { } chosen)
         {
-            if (MissionCatalogue.Contains(chosen)) GameConstants.LEVELNO = chosen;
+            if (MissionCatalogue.Contains(chosen)) ChooseMission(world, chosen);
             else world.Log.Warning($"There is no mission {chosen}; playing mission {GameConstants.LEVELNO}.");
         }
 
         LongLivedManagers.Ensure(world);
+        if (autoplay) MissionPilot.Create(world);
+    }
+
+    /// <summary>
+    /// A mission chosen at start stands in for the level selection, which stores the unlock state it read
+    /// (0 on a fresh install) before any mission is played; without that key the first completion of
+    /// mission 0 would unlock nothing.
+    /// </summary>
+    private static void ChooseMission(World world, int index)
+    {
+        GameConstants.LEVELNO = index;
+        if (!world.Prefs.HasKey(PrefKeys.MaxLevelPref)) world.Prefs.SetInt(PrefKeys.MaxLevelPref, 0);
     }
 
     /// <summary>Prepares the game and loads <paramref name="scene"/>, or build index 0 when none or an unknown one is named.</summary>
-    public static void Start(World world, string? scene = null, int? level = null, bool? ads = null)
+    public static void Start(World world, string? scene = null, int? level = null, bool? ads = null, bool autoplay = false)
     {
-        Prepare(world, level, ads);
+        Prepare(world, level, ads, autoplay);
         if (scene != null && !world.Scenes.Exists(scene))
         {
             world.Log.Error($"There is no scene \"{scene}\"; starting the game normally.");

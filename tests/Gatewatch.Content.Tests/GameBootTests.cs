@@ -2,6 +2,7 @@ using Gatewatch.Content.Scenes;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Diagnostics;
 using Gatewatch.Game.Heists;
+using Gatewatch.Game.Persistence;
 using Gatewatch.Game.Services;
 using Gatewatch.Game.Util;
 using TarnwellLibrary.Managers;
@@ -51,6 +52,30 @@ public sealed class GameBootTests : IDisposable
 
         Assert.Equal(3, GameConstants.LEVELNO);
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("no mission " + level));
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(4, 4)]
+    public void AMissionChosenAtStartStoresTheUnlockStateAsTheLevelSelectionDoes(int? stored, int expected)
+    {
+        if (stored is { } value) host.World.Prefs.SetInt(PrefKeys.MaxLevelPref, value);
+
+        GameBoot.Start(host.World, GameplayScene.Name, 0);
+
+        Assert.Equal(expected, host.World.Prefs.GetInt(PrefKeys.MaxLevelPref, -1));
+    }
+
+    [Fact]
+    public void OnAFreshStartStraightIntoMissionZeroItsCompletionUnlocksMissionOne()
+    {
+        GameBoot.Start(host.World, GameplayScene.Name, 0);
+        host.Step();
+        GameManager.instance!.StartGame();
+
+        GameManager.instance.LevelCompleted();
+
+        Assert.Equal(1, host.World.Prefs.GetInt(PrefKeys.MaxLevelPref));
     }
 
     [Fact]

@@ -17,7 +17,8 @@ public sealed record CommandLineOptions
                                headless run stops after 60 unless --autoplay
           --screenshot FILE    save the last frame as FILE (PNG)
           --headless           run without a window or sound
-          --autoplay           let the autopilot play
+          --autoplay           let the autopilot play; exits 0 when the mission is
+                               complete, 3 when it fails, 4 when --frames ends first
           --ads on|off         show house ads or none
           --help               print this text
         """;

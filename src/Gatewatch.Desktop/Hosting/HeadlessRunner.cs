@@ -1,3 +1,4 @@
+using Gatewatch.Content.Autopilot;
 using Gatewatch.Desktop.CommandLine;
 using Gatewatch.Engine;
 
@@ -5,7 +6,8 @@ namespace Gatewatch.Desktop.Hosting;
 
 /// <summary>
 /// The game loop without a window, sound or native code: fixed 1/60 s frames as fast as the machine
-/// goes, until the frame count is reached or the game quits.
+/// goes, until the frame count is reached or the game quits. An autopilot run that reaches the frame
+/// count before the mission ends exits with <see cref="AutopilotExit.OutOfFrames"/>.
 /// </summary>
 public static class HeadlessRunner
 {
@@ -28,6 +30,6 @@ public static class HeadlessRunner
 
         world.Shutdown();
         output.WriteLine($"headless: ran {frames} frames, {world.Time.Now:0.00} s of game time, scene '{world.Scenes.ActiveScene.Name}'");
-        return world.ExitCode;
+        return options.Autoplay && !world.QuitRequested ? AutopilotExit.OutOfFrames : world.ExitCode;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatewatch.Content.Autopilot;
 using Gatewatch.Desktop.Audio;
 using Gatewatch.Desktop.CommandLine;
 using Gatewatch.Desktop.Controls;
@@ -17,7 +18,9 @@ namespace Gatewatch.Desktop.Hosting;
 /// <summary>
 /// The game in a window: the real clock drives the world's frames, the devices feed its input, and
 /// every frame draws the scene and the UI. While the window is minimised the game is paused and its
-/// clocks stand still, but the window keeps drawing.
+/// clocks stand still, but the window keeps drawing. With the autopilot the devices are left out, so
+/// only the autopilot writes the input; reaching the frame count before the mission ends exits with
+/// <see cref="AutopilotExit.OutOfFrames"/>.
 /// </summary>
 public sealed class WindowedRunner : IDisposable
 {
@@ -40,6 +43,7 @@ public sealed class WindowedRunner : IDisposable
     private UiRenderer? ui;
     private int frame;
     private bool lastFrame;
+    private bool outOfFrames;
     private bool screenshotFailed;
     private bool focused = true;
     private bool minimised;
@@ -98,7 +102,8 @@ public sealed class WindowedRunner : IDisposable
 
         SaveWindowState();
         world.Shutdown();
-        return screenshotFailed ? GameRun.ExitFailure : world.ExitCode;
+        if (screenshotFailed) return GameRun.ExitFailure;
+        return options.Autoplay && outOfFrames ? AutopilotExit.OutOfFrames : world.ExitCode;
     }
 
     private void OpenDevices()
@@ -127,23 +132,29 @@ public sealed class WindowedRunner : IDisposable
         }
         else
         {
-            reader.Read(raw, window.Gamepad);
-            if (capture.Update(raw.MouseRight, InputReader.LookTogglePressed(raw), world.Time.TimeScale == 0f, focused))
-            {
-                if (capture.Captured) Raylib.DisableCursor();
-                else Raylib.EnableCursor();
-            }
-
-            mapper.Apply(raw, world.Input, capture.Captured, isOverUi, seconds);
+            if (!options.Autoplay) ReadDevices(seconds);
             world.Frame(seconds, draw);
         }
 
         audio?.Update();
     }
 
+    private void ReadDevices(float seconds)
+    {
+        reader.Read(raw, window.Gamepad);
+        if (capture.Update(raw.MouseRight, InputReader.LookTogglePressed(raw), world.Time.TimeScale == 0f, focused))
+        {
+            if (capture.Captured) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+        }
+
+        mapper.Apply(raw, world.Input, capture.Captured, isOverUi, seconds);
+    }
+
     private void Draw()
     {
-        lastFrame = frame == options.Frames || window.ShouldClose || world.QuitRequested;
+        outOfFrames = frame == options.Frames && !world.QuitRequested && !window.ShouldClose;
+        lastFrame = outOfFrames || window.ShouldClose || world.QuitRequested;
         Raylib.BeginDrawing();
         scene!.Draw(window.Width, window.Height);
         ui!.Draw();

@@ -24,8 +24,10 @@ public sealed class World
         TimedCalls = new TimedCallScheduler(this);
         Scenes = new SceneManager(this);
         Random = new RandomSource(options.Seed);
+        // Without a data folder, a temporary one is named but only made when a record is written,
+        // so worlds that never save leave nothing behind.
         DataDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "gatewatch-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDirectory);
+        if (options.DataDirectory != null) Directory.CreateDirectory(DataDirectory);
         Prefs = options.DataDirectory == null ? PreferenceStore.InMemory() : new PreferenceStore(Path.Combine(DataDirectory, "prefs.json"), Log);
         Saves = new SaveGameStore(DataDirectory, Log);
     }

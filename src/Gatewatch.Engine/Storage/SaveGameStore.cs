@@ -31,7 +31,9 @@ public sealed class SaveGameStore
     public void Save<T>(string identifier, T record, JsonSerializerOptions? format = null)
     {
         var path = PathOf(identifier);
-        AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(record, format ?? options));
+        var data = JsonSerializer.SerializeToUtf8Bytes(record, format ?? options);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        AtomicFile.WriteAllBytes(path, data);
     }
 
     /// <summary>False when there is no file, or when the file does not hold a record of <typeparamref name="T"/> (logged).</summary>

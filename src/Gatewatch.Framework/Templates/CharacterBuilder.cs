@@ -105,7 +105,7 @@ public static class CharacterBuilder
 
         var hand = world.CreateObject("Gun", root.Transform);
         hand.Transform.LocalPosition = new Vector3(0.2f, 1.3f, 0.32f);
-        foreach (var spec in options.Guns) AddGun(world, hand, spec, options.GunColor);
+        foreach (var setup in options.Guns) AddGun(world, hand, setup, options.GunColor);
 
         Hitbox(world, root, options, "HitboxHead", Tags.Headshot, new Vector3(0f, 1.63f, 0f), options.HeadDamageScale)
             .AddComponent<SphereCollider>(c => { c.Radius = 0.16f; c.IsTrigger = true; });
@@ -148,30 +148,30 @@ public static class CharacterBuilder
         });
     }
 
-    private static void AddGun(World world, SceneObject hand, GunSpec spec, Color color)
+    private static void AddGun(World world, SceneObject hand, GunSetup setup, Color color)
     {
-        var obj = world.CreateObject(spec.Slot.ToString(), hand.Transform);
-        obj.Transform.LocalPosition = new Vector3(0f, 0f, spec.ModelSize.Z * 0.3f);
+        var obj = world.CreateObject(setup.Slot.ToString(), hand.Transform);
+        obj.Transform.LocalPosition = new Vector3(0f, 0f, setup.ModelSize.Z * 0.3f);
         var muzzle = world.CreateObject("Muzzle", obj.Transform);
-        muzzle.Transform.LocalPosition = new Vector3(0f, 0.02f, spec.ModelSize.Z * 0.5f + 0.02f);
+        muzzle.Transform.LocalPosition = new Vector3(0f, 0.02f, setup.ModelSize.Z * 0.5f + 0.02f);
         obj.AddComponent<ShapeRenderer>(r =>
         {
             r.Shape = Shape.Box;
-            r.Size = spec.ModelSize;
+            r.Size = setup.ModelSize;
             r.Color = color;
         });
         obj.AddComponent<AudioSource>(a => a.SpatialBlend = 1f);
         obj.AddComponent<Gun>(g =>
         {
-            g.Slot = spec.Slot;
-            g.Damage = spec.Damage;
-            g.FireRate = spec.FireRate;
-            g.ClipSize = spec.ClipSize;
-            g.IsAutomatic = spec.IsAutomatic;
-            g.ReloadTime = spec.ReloadTime;
-            g.Spread = spec.Spread;
-            g.Range = spec.Range;
-            g.Reserve = spec.Reserve;
+            g.Slot = setup.Slot;
+            g.Damage = setup.Damage;
+            g.FireRate = setup.FireRate;
+            g.ClipSize = setup.ClipSize;
+            g.IsAutomatic = setup.IsAutomatic;
+            g.ReloadTime = setup.ReloadTime;
+            g.Spread = setup.Spread;
+            g.Range = setup.Range;
+            g.Reserve = setup.Reserve;
             g.Muzzle = muzzle.Transform;
         });
     }

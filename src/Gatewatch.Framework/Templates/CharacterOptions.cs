@@ -14,7 +14,7 @@ public sealed class CharacterOptions
     public Color HeadColor { get; set; } = new(0.86f, 0.7f, 0.58f);
     public Color GunColor { get; set; } = new(0.12f, 0.12f, 0.13f);
 
-    public List<GunSpec> Guns { get; } = new();
+    public List<GunSetup> Guns { get; } = new();
     public HeldWeapon? StartWeapon { get; set; }
     public int Grenades { get; set; }
 

@@ -10,7 +10,7 @@ namespace Gatewatch.Framework;
 /// step it speeds up, brakes or reverses with the throttle, turns with the steering in proportion to its speed,
 /// and bleeds off most sideways slip, so it grips like a game car while walls and other cars still stop it.
 /// The player drives it with "Vertical" and "Horizontal" while <see cref="ReadsInput"/>; others call
-/// <see cref="Drive"/>. A mounted gun fires with "RT" at the chase camera's aim. Cars have a character health:
+/// <see cref="Drive"/>. A mounted gun fires with "RT" at the chase camera's aim and reloads when empty. Cars have a character health:
 /// when it runs out ("OnDead") the car is wrecked and stops.
 /// </summary>
 public class VehicleController : Component
@@ -77,6 +77,8 @@ public class VehicleController : Component
         var input = Input;
         Drive(input.GetAxis(InputNames.Vertical), input.GetAxis(InputNames.Horizontal));
         if (MountedGun == null) return;
+        // Like a character's gun, an empty mounted gun reloads by itself; nothing else would.
+        if (MountedGun.Clip <= 0) MountedGun.Reload();
         if (!input.GetButton(InputNames.Fire)) fireBlocked = false;
         else if (input.GetButtonDown(InputNames.Fire) && FirePress.StartsOnUi(World)) fireBlocked = true;
         if (input.GetButton(InputNames.Fire) && !fireBlocked)

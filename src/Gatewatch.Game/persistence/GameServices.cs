@@ -1,4 +1,5 @@
 using Gatewatch.Engine;
+using Gatewatch.Game.AI;
 using Gatewatch.Game.Util;
 using TarnwellLibrary.Managers;
 
@@ -6,16 +7,19 @@ namespace Gatewatch.Game.Persistence;
 
 /// <summary>
 /// Points the game's statics at a world: record files go to its data folder, manager log lines to its
-/// log, and the event hub is found or made in it. Hosts call <see cref="Attach"/> once, right after
-/// creating the world and before loading the first scene; tests call it after StaticState.ResetAll.
+/// log, the event hub is found or made in it, and the game's shot rules are set on its combat hooks.
+/// Hosts call <see cref="Attach"/> once, right after creating the world and before loading the first
+/// scene; tests call it after StaticState.ResetAll.
 /// </summary>
 public static class GameServices
 {
     public static void Attach(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        RecordFolder.DataFolder = () => world.DataDirectory;
+        // A world without a data folder makes its temporary one only when a record file is touched.
+        RecordFolder.DataFolder = () => Directory.CreateDirectory(world.DataDirectory).FullName;
         XDebug.Target = world.Log;
         EventManagerSingleton.Attach(world);
+        ShotImpactRules.Install(world);
     }
 }

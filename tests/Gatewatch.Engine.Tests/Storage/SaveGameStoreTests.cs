@@ -154,12 +154,25 @@ public class SaveGameStoreTests
     }
 
     [Fact]
+    public void Saving_into_a_missing_folder_makes_it()
+    {
+        using var folder = new TempFolder();
+        var store = new SaveGameStore(Path.Combine(folder.Path, "later"), new DebugLog());
+
+        store.Save("LoadOut", new Loadout());
+
+        Assert.True(store.Exists("LoadOut"));
+    }
+
+    [Fact]
     public void A_failed_save_is_thrown_to_the_caller()
     {
         using var folder = new TempFolder();
-        var store = new SaveGameStore(Path.Combine(folder.Path, "missing"), new DebugLog());
+        var blocked = Path.Combine(folder.Path, "blocked");
+        File.WriteAllText(blocked, "a file where the store's folder should be");
+        var store = new SaveGameStore(blocked, new DebugLog());
 
-        Assert.Throws<DirectoryNotFoundException>(() => store.Save("LoadOut", new Loadout()));
+        Assert.ThrowsAny<IOException>(() => store.Save("LoadOut", new Loadout()));
     }
 
     [Fact]

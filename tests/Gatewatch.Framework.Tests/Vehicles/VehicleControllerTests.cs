@@ -57,4 +57,19 @@ public class VehicleControllerTests
         Assert.True(car.GetComponent<CharacterHealth>()!.IsDead);
         Assert.True(car.GetComponent<VehicleController>()!.IsWrecked);
     }
+
+    [Fact]
+    public void TheMountedGunReloadsAnEmptyClipAndFiresAgain()
+    {
+        var yard = new Yard();
+        var car = VehicleBuilder.PlayerCar(yard.World, new Vector3(0f, 0.05f, 0f), 0f);
+        var gun = car.GetComponent<VehicleController>()!.MountedGun!;
+        yard.Host.RunFrames(2);
+        gun.Clip = 1;
+
+        yard.World.Input.SetButton("RT", true);
+        yard.Host.RunFor(gun.ReloadTime + 0.5);
+
+        Assert.True(gun.Clip < gun.ClipSize && gun.Clip > gun.ClipSize / 2, $"clip {gun.Clip}");
+    }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gatewatch.Framework;
 
 /// <summary>The tuning of one gun, and the look of its primitive model.</summary>
-public sealed record GunSpec(
+public sealed record GunSetup(
     HeldWeapon Slot,
     float Damage,
     float FireRate,

@@ -1,0 +1,88 @@
+using Gatewatch.Engine;
+using Gatewatch.Game.Persistence;
+using Vantor.Managers;
+
+namespace Gatewatch.Content.Autopilot;
+
+/// <summary>
+/// Plays the loaded story mission through the same input state the keyboard and mouse fill: presses
+/// the dialogs' buttons with the pointer, fights with the look, move, aim, fire, cover and reload
+/// inputs, and drives a chase with the steering, throttle and fire inputs. It ends the run as soon as
+/// the mission's complete dialog opens (exit code 0) or its fail dialog opens (exit code 3). It works
+/// after every other update of the frame, when the camera has taken this frame's turn, and survives
+/// scene loads.
+/// </summary>
+public sealed class MissionPilot : Component
+{
+    public const string ObjectName = "[AUTOPILOT]";
+
+    private PilotControls controls = null!;
+    private PointerClicker clicker = null!;
+    private CombatPilot combat = null!;
+    private ChasePilot chase = null!;
+    private readonly DialogPilot dialogs = new();
+
+    public static MissionPilot Create(World world)
+    {
+        var obj = world.CreateObject(ObjectName);
+        world.KeepAcrossLoads(obj);
+        return obj.AddComponent<MissionPilot>();
+    }
+
+    protected override void OnCreate()
+    {
+        controls = new PilotControls(Input);
+        clicker = new PointerClicker(Input, World.Screen);
+        combat = new CombatPilot(controls);
+        chase = new ChasePilot(controls);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (World.QuitRequested) return;
+        var gm = GameManager.instance;
+        if (!gm.Exists())
+        {
+            combat.Release();
+            return;
+        }
+
+        if (DialogPilot.Showing(gm!.LevelCompleteDLG))
+        {
+            End(AutopilotExit.MissionComplete, "Autopilot: mission complete.");
+            return;
+        }
+        if (DialogPilot.Showing(gm.LevelFailDLG))
+        {
+            End(AutopilotExit.MissionFailed, "Autopilot: mission failed.");
+            return;
+        }
+        if (clicker.Busy)
+        {
+            clicker.Step();
+            return;
+        }
+
+        var button = dialogs.ButtonToPress(World, gm);
+        if (button != null)
+        {
+            combat.Release();
+            dialogs.Pressed(button);
+            clicker.Begin(button);
+            clicker.Step();
+            return;
+        }
+
+        var playing = !dialogs.Blocked && GameConstants.isGameStarted && !GameConstants.isGameOver && Time.TimeScale > 0f;
+        if (playing && ChasePilot.IsChase(gm)) chase.Play(gm);
+        else if (playing && gm.player1.Exists()) combat.Play(World, gm.player1!);
+        else combat.Release();
+    }
+
+    private void End(int exitCode, string line)
+    {
+        combat.Release();
+        World.Log.Info(line);
+        World.Quit(exitCode);
+    }
+}

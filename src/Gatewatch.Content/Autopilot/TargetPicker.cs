@@ -1,0 +1,129 @@
+using System.Numerics;
+using Gatewatch.Engine;
+using Gatewatch.Engine.Physics;
+using Gatewatch.Framework;
+using Gatewatch.Game.Mission;
+
+namespace Gatewatch.Content.Autopilot;
+
+/// <summary>
+/// What the pilot deals with: the robber it fights (the nearest it can see, kept while still in sight),
+/// the checkpoint the mission wants reached, and the nearest robber alive, to walk to when there is
+/// nothing else. Sight is a ray from where the player's eyes are when standing to the robber's head or
+/// chest, stopped by walls and covers.
+/// </summary>
+public sealed class TargetPicker
+{
+    public const float SightRange = 90f;
+
+    /// <summary>Seconds between looks around; a target that dies is replaced at once.</summary>
+    public const float Interval = 0.15f;
+
+    /// <summary>Seconds a robber that ducked out of sight stays the one to fight.</summary>
+    public const float Memory = 1f;
+
+    public const float StandingEyeHeight = 1.62f;
+
+    private readonly List<CharacterMotor> motors = new();
+    private readonly List<Level_CheckPoint> checkpoints = new();
+    private double nextLook;
+    private double lastSeen = double.NegativeInfinity;
+
+    private CharacterMotor? target;
+    private CharacterMotor? nearest;
+
+    /// <summary>The robber being fought, in sight now or a moment ago.</summary>
+    public CharacterMotor? Target => target;
+
+    /// <summary>Whether <see cref="Target"/> is in sight this frame.</summary>
+    public bool InSight { get; private set; }
+
+    public CharacterMotor? Nearest => nearest;
+
+    /// <summary>Where the active checkpoint waits for the player to walk in, if the mission has one.</summary>
+    public Vector3? Checkpoint { get; private set; }
+
+    public void Clear()
+    {
+        target = nearest = null;
+        Checkpoint = null;
+        InSight = false;
+        nextLook = 0;
+        lastSeen = double.NegativeInfinity;
+    }
+
+    public void Update(World world, Vector3 feet)
+    {
+        var now = world.Time.Now;
+        var eye = feet + Vector3.UnitY * StandingEyeHeight;
+        var physics = PhysicsWorld.Of(world);
+        if (target != null && !IsAlive(target)) Forget(ref target);
+        if (nearest != null && !IsAlive(nearest)) Forget(ref nearest);
+
+        InSight = target != null && Sees(physics, eye, target);
+        if (InSight) lastSeen = now;
+        if (target != null && !InSight && now - lastSeen > Memory) Forget(ref target);
+        if (now < nextLook) return;
+        nextLook = now + Interval;
+
+        world.FindObjectsOfType(motors);
+        CharacterMotor? nearestSeen = null;
+        var seenDistance = float.MaxValue;
+        nearest = null;
+        var nearestDistance = float.MaxValue;
+        for (var i = 0; i < motors.Count; i++)
+        {
+            var motor = motors[i];
+            if (!IsAlive(motor)) continue;
+            var distance = Vector3.Distance(feet, motor.Transform.Position);
+            if (distance < nearestDistance)
+            {
+                nearestDistance = distance;
+                nearest = motor;
+            }
+            if (distance < seenDistance && distance <= SightRange && Sees(physics, eye, motor))
+            {
+                seenDistance = distance;
+                nearestSeen = motor;
+            }
+        }
+        motors.Clear();
+        Checkpoint = ActiveCheckpoint(world);
+
+        if (!InSight && nearestSeen != null)
+        {
+            target = nearestSeen;
+            InSight = true;
+            lastSeen = now;
+        }
+    }
+
+    // A robber gone from the fight is replaced at the next look, which comes at once.
+    private void Forget(ref CharacterMotor? motor)
+    {
+        motor = null;
+        nextLook = 0;
+    }
+
+    private Vector3? ActiveCheckpoint(World world)
+    {
+        world.FindObjectsOfType(checkpoints);
+        Vector3? found = null;
+        for (var i = 0; i < checkpoints.Count && found == null; i++)
+        {
+            var checkpoint = checkpoints[i];
+            if (checkpoint.CompleteOn == Reason.CheckPointCompleted && checkpoint.Status == CheckPointStatus.InCompleted)
+                found = checkpoint.Transform.Position;
+        }
+        checkpoints.Clear();
+        return found;
+    }
+
+    /// <summary>A robber still standing; the dead lose the enemy tag and the motor lies down.</summary>
+    public static bool IsAlive(CharacterMotor? motor) =>
+        motor.Exists() && motor!.SceneObject.ActiveInHierarchy && motor.IsAlive && motor.SceneObject.CompareTag(Tags.Enemy);
+
+    private static bool Sees(PhysicsWorld physics, Vector3 eye, CharacterMotor target) =>
+        !physics.Linecast(eye, target.EyePosition, out _, Layers.SightBlockers)
+        || !physics.Linecast(eye, target.ChestPosition, out _, Layers.SightBlockers);
+}
