@@ -171,7 +171,7 @@ public sealed class SceneRenderer : IDisposable
         var root = animator.Transform;
         var toRoot = CharacterRig.ToRoot(renderer.Transform, root);
         var pose = animator.Pose;
-        var delta = CharacterPoser.Delta(part, pose, rig.Pivots, toRoot.Translation);
+        var delta = CharacterPoser.Delta(part, pose, rig.Pivots, rig.IsArmed);
         return local * toRoot * delta * root.LocalToWorld;
     }
 

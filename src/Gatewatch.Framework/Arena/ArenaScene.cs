@@ -98,13 +98,7 @@ public static class ArenaScene
             p.RaycastTarget = false;
         });
         scope.SetActive(false);
-        var crosshair = Widget<Panel>(world, canvas, "Crosshair", p =>
-        {
-            p.Anchor(AnchorPreset.Center, 0, 0, 6, 6);
-            p.Color = new Color(1f, 1f, 1f, 0.9f);
-            p.CornerRadius = 3f;
-            p.RaycastTarget = false;
-        });
+        var crosshair = CrosshairBuilder.Build(world, canvas.Transform, camera).SceneObject;
 
         var healthBack = Widget<Panel>(world, canvas, "HealthBack", p =>
         {

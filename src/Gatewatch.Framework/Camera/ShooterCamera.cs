@@ -8,13 +8,14 @@ namespace Gatewatch.Framework;
 /// The over-the-shoulder camera of the player character, on an object with an engine camera. The controller
 /// turns it (<see cref="AddLook"/>); aiming pulls it in and narrows the view, a raised sniper rifle looks
 /// through the scope. It is pushed in front of walls by a sphere cast from the pivot, and casts the aim ray
-/// through the screen centre every frame.
+/// through the screen centre every frame; a <see cref="TargetHighlight"/> on its object tints the enemy it rests on.
 /// </summary>
 public sealed class ShooterCamera : Component, IFollowCamera
 {
     private readonly RaycastHit[] hits = new RaycastHit[16];
     private readonly Action<Gun> onTargetShot;
     private Engine.Rendering.Camera? view;
+    private TargetHighlight? highlight;
     private CharacterMotor? target;
     private float distance;
     private float shoulder;
@@ -96,17 +97,30 @@ public sealed class ShooterCamera : Component, IFollowCamera
         Pitch = Math.Clamp(Pitch + pitchDegrees, MinPitch, MaxPitch);
     }
 
-    protected override void OnCreate() => view = GetComponent<Engine.Rendering.Camera>();
+    protected override void OnCreate()
+    {
+        view = GetComponent<Engine.Rendering.Camera>();
+        highlight = GetComponent<TargetHighlight>();
+    }
 
     protected override void OnEnable() => CameraRigs.Of(World).Add(this);
 
-    protected override void OnDisable() => CameraRigs.Of(World).Remove(this);
+    protected override void OnDisable()
+    {
+        CameraRigs.Of(World).Remove(this);
+        highlight?.Clear();
+    }
 
     protected override void OnDestroyed() => target?.ShotFired.RemoveListener(onTargetShot);
 
     void IFollowCamera.UpdateView()
     {
-        if (!target.Exists()) return;
+        if (!target.Exists())
+        {
+            highlight?.Clear();
+            return;
+        }
+
         var motor = target!;
         var dt = Time.UnscaledDeltaTime;
         var aiming = motor.IsAiming && motor.IsAlive;
@@ -135,6 +149,7 @@ public sealed class ShooterCamera : Component, IFollowCamera
             view.FieldOfView = IsScoped ? fov : view.FieldOfView + (fov - view.FieldOfView) * blend;
         }
         CastAim(position, forward, Vector3.Dot(pivot - position, forward));
+        highlight?.Refresh(this);
     }
 
     /// <summary>Keeps the camera on the near side of any wall between it and the pivot.</summary>

@@ -10,7 +10,8 @@ namespace Gatewatch.Framework;
 /// <summary>
 /// Builds characters out of primitives. The root stands at the feet, facing +Z, with a capsule character
 /// controller, motor, actor, health and animator. Its children are the drawn parts "Body", "Head", "ArmL",
-/// "ArmR", "LegL", "LegR" and "Gun" (the hand: it holds one child per gun, only the gun in use active,
+/// "ArmR", "LegL" and "LegR" (the thighs), "ShinL" and "ShinR", each with its details under it (hips and belt,
+/// headwear, hands, shoes), and "Gun" (the hand: it holds one child per gun, only the gun in use active,
 /// each with its own model and a "Muzzle"), and the trigger hitboxes "HitboxHead" (tagged "headshot"),
 /// "HitboxBody" and "HitboxLegs" on the root's layer. The host poses the parts from the animator's pose.
 /// </summary>
@@ -48,7 +49,19 @@ public static class CharacterBuilder
 
     public static CharacterOptions PlayerOptions()
     {
-        var options = new CharacterOptions { Name = "Player", Tag = Tags.Player, Layer = Layers.Player, StartWeapon = HeldWeapon.Rifle, Grenades = 3 };
+        var options = new CharacterOptions
+        {
+            Name = "Player",
+            Tag = Tags.Player,
+            Layer = Layers.Player,
+            StartWeapon = HeldWeapon.Rifle,
+            Grenades = 3,
+            BodyColor = new Color(0.2f, 0.35f, 0.68f),
+            LimbColor = new Color(0.1f, 0.13f, 0.24f),
+            Headwear = Headwear.Cap,
+            HeadwearColor = new Color(0.09f, 0.12f, 0.24f),
+            BadgeColor = new Color(0.95f, 0.78f, 0.3f),
+        };
         options.Guns.Add(StandardGuns.Pistol);
         options.Guns.Add(StandardGuns.Rifle);
         options.Guns.Add(StandardGuns.Sniper);
@@ -62,8 +75,11 @@ public static class CharacterBuilder
             Name = "Enemy",
             Tag = Tags.Enemy,
             Layer = Layers.Enemy,
-            BodyColor = new Color(0.55f, 0.16f, 0.14f),
-            LimbColor = new Color(0.22f, 0.16f, 0.14f),
+            BodyColor = new Color(0.66f, 0.12f, 0.1f),
+            LimbColor = new Color(0.09f, 0.09f, 0.1f),
+            HandColor = new Color(0.1f, 0.1f, 0.11f),
+            Headwear = Headwear.Beanie,
+            HeadwearColor = new Color(0.07f, 0.07f, 0.08f),
             StartWeapon = HeldWeapon.Rifle,
         };
         options.Guns.Add(StandardGuns.EnemyRifle);
@@ -96,12 +112,12 @@ public static class CharacterBuilder
             m.GrenadeTemplate = options.Grenades > 0 ? GrenadeBuilder.Template : null;
         });
 
-        Part(world, root, "Body", Shape.Capsule, new Vector3(0f, 1.12f, 0f), new Vector3(0.46f, 0.72f, 0.3f), options.BodyColor);
-        Part(world, root, "Head", Shape.Sphere, new Vector3(0f, 1.63f, 0f), new Vector3(0.26f), options.HeadColor);
-        Part(world, root, "ArmL", Shape.Capsule, new Vector3(-0.31f, 1.15f, 0f), new Vector3(0.12f, 0.64f, 0.12f), options.LimbColor);
-        Part(world, root, "ArmR", Shape.Capsule, new Vector3(0.31f, 1.15f, 0f), new Vector3(0.12f, 0.64f, 0.12f), options.LimbColor);
-        Part(world, root, "LegL", Shape.Capsule, new Vector3(-0.12f, 0.44f, 0f), new Vector3(0.16f, 0.88f, 0.16f), options.LimbColor);
-        Part(world, root, "LegR", Shape.Capsule, new Vector3(0.12f, 0.44f, 0f), new Vector3(0.16f, 0.88f, 0.16f), options.LimbColor);
+        Body(world, root, options);
+        Head(world, root, options);
+        Arm(world, root, "ArmL", -1f, options);
+        Arm(world, root, "ArmR", 1f, options);
+        Leg(world, root, "LegL", "ShinL", -1f, options);
+        Leg(world, root, "LegR", "ShinR", 1f, options);
 
         var hand = world.CreateObject("Gun", root.Transform);
         hand.Transform.LocalPosition = new Vector3(0.2f, 1.3f, 0.32f);
@@ -136,9 +152,48 @@ public static class CharacterBuilder
         return a;
     }
 
-    private static void Part(World world, SceneObject root, string name, Shape shape, Vector3 at, Vector3 size, Color color)
+    private static void Body(World world, SceneObject root, CharacterOptions options)
     {
-        var part = world.CreateObject(name, root.Transform);
+        var body = Part(world, root.Transform, "Body", Shape.Capsule, new Vector3(0f, 1.17f, 0f), new Vector3(0.44f, 0.62f, 0.27f), options.BodyColor);
+        Part(world, body.Transform, "Hips", Shape.Box, new Vector3(0f, -0.3f, 0f), new Vector3(0.36f, 0.17f, 0.24f), options.LimbColor);
+        Part(world, body.Transform, "Belt", Shape.Box, new Vector3(0f, -0.21f, 0f), new Vector3(0.41f, 0.06f, 0.28f), options.BeltColor);
+        if (options.BadgeColor is { } badge)
+            Part(world, body.Transform, "Badge", Shape.Box, new Vector3(-0.1f, 0.14f, 0.125f), new Vector3(0.07f, 0.08f, 0.03f), badge);
+    }
+
+    private static void Head(World world, SceneObject root, CharacterOptions options)
+    {
+        var head = Part(world, root.Transform, "Head", Shape.Sphere, new Vector3(0f, 1.63f, 0f), new Vector3(0.23f, 0.27f, 0.25f), options.HeadColor);
+        switch (options.Headwear)
+        {
+            case Headwear.Cap:
+                Part(world, head.Transform, "Crown", Shape.Cylinder, new Vector3(0f, 0.1f, -0.005f), new Vector3(0.25f, 0.09f, 0.26f), options.HeadwearColor);
+                Part(world, head.Transform, "Peak", Shape.Box, new Vector3(0f, 0.065f, 0.14f), new Vector3(0.2f, 0.02f, 0.11f), options.HeadwearColor * new Color(0.6f, 0.6f, 0.6f));
+                break;
+            case Headwear.Beanie:
+                Part(world, head.Transform, "Beanie", Shape.Sphere, new Vector3(0f, 0.055f, -0.01f), new Vector3(0.25f, 0.21f, 0.27f), options.HeadwearColor);
+                break;
+        }
+    }
+
+    /// <summary>A sleeve from the shoulder with the hand at its end.</summary>
+    private static void Arm(World world, SceneObject root, string name, float side, CharacterOptions options)
+    {
+        var arm = Part(world, root.Transform, name, Shape.Capsule, new Vector3(side * 0.3f, 1.16f, 0f), new Vector3(0.13f, 0.62f, 0.13f), options.BodyColor);
+        Part(world, arm.Transform, "Hand", Shape.Sphere, new Vector3(0f, -0.32f, 0f), new Vector3(0.1f, 0.12f, 0.11f), options.HandColor ?? options.HeadColor);
+    }
+
+    /// <summary>A thigh from the hip, and below it a shin with its shoe, which bends at the knee.</summary>
+    private static void Leg(World world, SceneObject root, string thigh, string shin, float side, CharacterOptions options)
+    {
+        Part(world, root.Transform, thigh, Shape.Capsule, new Vector3(side * 0.11f, 0.656f, 0f), new Vector3(0.18f, 0.675f, 0.18f), options.LimbColor);
+        var lower = Part(world, root.Transform, shin, Shape.Capsule, new Vector3(side * 0.11f, 0.244f, 0f), new Vector3(0.15f, 0.4875f, 0.15f), options.LimbColor);
+        Part(world, lower.Transform, "Shoe", Shape.Box, new Vector3(0f, -0.2f, 0.05f), new Vector3(0.13f, 0.08f, 0.26f), options.ShoeColor);
+    }
+
+    private static SceneObject Part(World world, Transform parent, string name, Shape shape, Vector3 at, Vector3 size, Color color)
+    {
+        var part = world.CreateObject(name, parent);
         part.Transform.LocalPosition = at;
         part.AddComponent<ShapeRenderer>(r =>
         {
@@ -146,6 +201,7 @@ public static class CharacterBuilder
             r.Size = size;
             r.Color = color;
         });
+        return part;
     }
 
     private static void AddGun(World world, SceneObject hand, GunSetup setup, Color color)
@@ -160,6 +216,7 @@ public static class CharacterBuilder
             r.Size = setup.ModelSize;
             r.Color = color;
         });
+        GunDetails(world, obj, setup, color);
         obj.AddComponent<AudioSource>(a => a.SpatialBlend = 1f);
         obj.AddComponent<Gun>(g =>
         {
@@ -174,6 +231,20 @@ public static class CharacterBuilder
             g.Reserve = setup.Reserve;
             g.Muzzle = muzzle.Transform;
         });
+    }
+
+    /// <summary>A grip under every gun; a magazine and a stock on the long ones, and a scope on the sniper rifle.</summary>
+    private static void GunDetails(World world, SceneObject gun, GunSetup setup, Color color)
+    {
+        var (width, height, length) = (setup.ModelSize.X, setup.ModelSize.Y, setup.ModelSize.Z);
+        var parent = gun.Transform;
+        Part(world, parent, "Grip", Shape.Box, new Vector3(0f, -height * 0.5f - 0.045f, -length * 0.5f + MathF.Min(0.07f, length * 0.3f)), new Vector3(width * 0.85f, 0.1f, 0.05f), color);
+        if (length < 0.4f) return;
+        Part(world, parent, "Magazine", Shape.Box, new Vector3(0f, -height * 0.5f - 0.06f, length * 0.08f), new Vector3(width * 0.75f, 0.14f, 0.07f), color);
+        Part(world, parent, "Stock", Shape.Box, new Vector3(0f, -0.02f, -length * 0.5f - 0.07f), new Vector3(width * 0.9f, height * 1.1f, 0.16f), color * new Color(1.4f, 1.3f, 1.2f));
+        if (setup.Slot != HeldWeapon.Sniper) return;
+        var scope = Part(world, parent, "Scope", Shape.Cylinder, new Vector3(0f, height * 0.5f + 0.035f, -length * 0.05f), new Vector3(0.045f, 0.24f, 0.045f), new Color(0.05f, 0.05f, 0.06f));
+        scope.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
     }
 
     private static SceneObject Hitbox(World world, SceneObject root, CharacterOptions options, string name, string tag, Vector3 at, float scale)

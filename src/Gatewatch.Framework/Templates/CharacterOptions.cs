@@ -9,10 +9,25 @@ public sealed class CharacterOptions
     public string Tag { get; set; } = SceneObject.Untagged;
     public int Layer { get; set; } = Layers.Default;
 
+    /// <summary>Shirt or jacket: the torso and the sleeves.</summary>
     public Color BodyColor { get; set; } = new(0.2f, 0.3f, 0.55f);
+
+    /// <summary>Trousers: the hips and the legs.</summary>
     public Color LimbColor { get; set; } = new(0.16f, 0.2f, 0.3f);
+
+    /// <summary>Skin of the head, and of the hands unless <see cref="HandColor"/> gives gloves.</summary>
     public Color HeadColor { get; set; } = new(0.86f, 0.7f, 0.58f);
+
+    public Color? HandColor { get; set; }
+    public Color ShoeColor { get; set; } = new(0.08f, 0.08f, 0.09f);
+    public Color BeltColor { get; set; } = new(0.1f, 0.09f, 0.08f);
     public Color GunColor { get; set; } = new(0.12f, 0.12f, 0.13f);
+
+    public Headwear Headwear { get; set; }
+    public Color HeadwearColor { get; set; } = new(0.1f, 0.1f, 0.12f);
+
+    /// <summary>A badge on the chest in this colour; none when unset.</summary>
+    public Color? BadgeColor { get; set; }
 
     public List<GunSetup> Guns { get; } = new();
     public HeldWeapon? StartWeapon { get; set; }

@@ -4,6 +4,7 @@ using Gatewatch.Desktop.TestScene;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Animation;
 using Gatewatch.Engine.Rendering;
+using Gatewatch.Framework;
 
 namespace Gatewatch.Desktop.Tests.Rendering;
 
@@ -44,11 +45,39 @@ public class CharacterRigTests
 
         var pivots = CharacterRig.Build(animator).Pivots;
 
-        // The test figure's legs are 0.9 m capsules standing on the ground, 0.12 m either side.
-        Assert.Equal(0.9f, pivots.LegLength, 2);
-        Assert.Equal(new Vector3(-0.12f, 0.9f, 0), Round(pivots.HipL));
+        // The test figure's legs are 0.9 m capsules 0.2 m thick standing on the ground, 0.12 m either side:
+        // they turn about the centre of their top caps and have no knees.
+        Assert.False(pivots.HasKnees);
+        Assert.Equal(0.8f, pivots.ThighLength, 2);
+        Assert.Equal(new Vector3(-0.12f, 0.8f, 0), Round(pivots.HipL));
         Assert.InRange(pivots.ShoulderR.Y, 1.45f, 1.55f);
         Assert.Equal(0.33f, pivots.ShoulderR.X, 2);
+        Assert.Equal(new Vector3(0.22f, 1.4f, 0.42f), Round(pivots.Hand));
+    }
+
+    [Fact]
+    public void A_built_character_bends_at_the_knees_and_its_details_move_with_their_limbs()
+    {
+        var host = new HeadlessHost();
+        var robber = CharacterBuilder.Enemy(host.World, new Vector3(3, 0, 4), 180f);
+        var animator = robber.GetComponent<Animator>()!;
+
+        var rig = CharacterRig.Build(animator);
+
+        Assert.True(rig.Pivots.HasKnees);
+        Assert.InRange(rig.Pivots.KneeL.Y, 0.35f, 0.5f);
+        Assert.InRange(rig.Pivots.HipR.Y, 0.85f, 0.95f);
+        Assert.InRange(rig.Pivots.ThighLength, 0.45f, 0.52f);
+        Assert.True(rig.TryGetPart(Shape(animator, "ShinR/Shoe"), out var shoe));
+        Assert.Equal(PartKind.ShinR, shoe);
+        Assert.True(rig.TryGetPart(Shape(animator, "ArmL/Hand"), out var hand));
+        Assert.Equal(PartKind.ArmL, hand);
+        Assert.True(rig.TryGetPart(Shape(animator, "Head/Beanie"), out var beanie));
+        Assert.Equal(PartKind.Head, beanie);
+        Assert.True(rig.IsArmed);
+
+        robber.GetComponent<CharacterMotor>()!.SwitchTo(HeldWeapon.Holstered);
+        Assert.False(rig.IsArmed);
     }
 
     private static ShapeRenderer Shape(Animator animator, string path) =>

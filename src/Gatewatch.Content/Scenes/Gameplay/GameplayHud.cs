@@ -34,6 +34,7 @@ public sealed class GameplayHud
     public static GameplayHud Build(World world, MissionData mission, Action pause, AudioClip? typing)
     {
         var main = CanvasObject(world, "HUD", HudOrder);
+        CrosshairBuilder.Build(world, main.Transform);
         var (killCount, killTarget) = KillBox(main.Transform);
         killTarget.Text = mission.MaxKills.ToString();
         var headshots = HeadshotBox(main.Transform);

@@ -7,11 +7,13 @@ namespace Gatewatch.Desktop.Rendering.Characters;
 
 /// <summary>
 /// The shapes of one animated character sorted into limbs, with the joints found from the limbs' rest
-/// places. A shape belongs to the limb named by the nearest object at or above it ("ArmR", "Gun", ...).
+/// places. A shape belongs to the limb named by the nearest object at or above it ("ArmR", "ShinL",
+/// "Gun", ...), so a hand under an arm or a shoe under a shin moves with it.
 /// </summary>
 public sealed class CharacterRig
 {
     private readonly Dictionary<ShapeRenderer, PartKind> parts = new();
+    private readonly List<ShapeRenderer> guns = new();
 
     private CharacterRig(Animator animator) => Animator = animator;
 
@@ -21,13 +23,29 @@ public sealed class CharacterRig
 
     public int ShapeCount => parts.Count;
 
+    /// <summary>A gun is in the hands: one of the gun shapes is shown.</summary>
+    public bool IsArmed
+    {
+        get
+        {
+            foreach (var gun in guns)
+            {
+                if (gun.Visible && gun.IsActiveAndEnabled) return true;
+            }
+
+            return false;
+        }
+    }
+
     public static CharacterRig Build(Animator animator)
     {
         var rig = new CharacterRig(animator);
         var shapes = animator.SceneObject.GetComponentsInChildren<ShapeRenderer>(includeInactive: true);
         foreach (var shape in shapes)
         {
-            rig.parts[shape] = KindOf(shape.Transform, animator.Transform);
+            var kind = KindOf(shape.Transform, animator.Transform);
+            rig.parts[shape] = kind;
+            if (kind == PartKind.Gun) rig.guns.Add(shape);
         }
 
         rig.Pivots = FindPivots(rig, animator.Transform);
@@ -55,6 +73,8 @@ public sealed class CharacterRig
         "ArmR" => PartKind.ArmR,
         "LegL" => PartKind.LegL,
         "LegR" => PartKind.LegR,
+        "ShinL" => PartKind.ShinL,
+        "ShinR" => PartKind.ShinR,
         "Gun" => PartKind.Gun,
         _ => PartKind.Other,
     };
@@ -71,42 +91,47 @@ public sealed class CharacterRig
         return matrix;
     }
 
+    /// <summary>
+    /// Joints turn about the centres of the limbs' upper caps. Only the shape on a part's own object
+    /// counts, not the hands, shoes or badges hung under it.
+    /// </summary>
     private static RigPivots FindPivots(CharacterRig rig, Transform root)
     {
         var standard = RigPivots.Standard;
-        Vector3? shoulderL = null, shoulderR = null, hipL = null, hipR = null;
-        var legLength = 0f;
+        Vector3? shoulderL = null, shoulderR = null, hipL = null, hipR = null, kneeL = null, kneeR = null, neck = null;
         foreach (var (shape, kind) in rig.parts)
         {
-            if (kind is not (PartKind.ArmL or PartKind.ArmR or PartKind.LegL or PartKind.LegR)) continue;
+            if (KindOfName(shape.SceneObject.Name) != kind) continue;
             var local = ShapeGeometry.Local(shape.Shape, shape.Size, shape.Offset) * ToRoot(shape.Transform, root);
-            var top = Vector3.Transform(new Vector3(0, 0.5f, 0), local);
-            var bottom = Vector3.Transform(new Vector3(0, -0.5f, 0), local);
-            if (shape.Shape == Shape.Capsule)
-            {
-                // The unit capsule mesh is taller than one unit; reach its real ends.
-                var ratio = ShapeGeometry.CapsuleRatio(shape.Size);
-                top = Vector3.Transform(new Vector3(0, 0.5f * ratio, 0), local);
-                bottom = Vector3.Transform(new Vector3(0, -0.5f * ratio, 0), local);
-            }
-
+            var half = shape.Shape == Shape.Capsule ? 0.5f * ShapeGeometry.CapsuleRatio(shape.Size) : 0.5f;
+            var top = Vector3.Transform(new Vector3(0, half, 0), local);
+            var bottom = Vector3.Transform(new Vector3(0, -half, 0), local);
+            var radius = new Vector3(local.M11, local.M12, local.M13).Length() * 0.5f;
+            var joint = top - Vector3.Normalize(top - bottom) * radius;
             switch (kind)
             {
-                case PartKind.ArmL: shoulderL = Vector3.Lerp(bottom, top, 0.9f); break;
-                case PartKind.ArmR: shoulderR = Vector3.Lerp(bottom, top, 0.9f); break;
-                case PartKind.LegL: hipL = top; legLength = MathF.Max(legLength, Vector3.Distance(top, bottom)); break;
-                default: hipR = top; legLength = MathF.Max(legLength, Vector3.Distance(top, bottom)); break;
+                case PartKind.ArmL: shoulderL = joint; break;
+                case PartKind.ArmR: shoulderR = joint; break;
+                case PartKind.LegL: hipL = joint; break;
+                case PartKind.LegR: hipR = joint; break;
+                case PartKind.ShinL: kneeL = joint; break;
+                case PartKind.ShinR: kneeR = joint; break;
+                case PartKind.Head: neck = bottom; break;
             }
         }
 
         var left = hipL ?? standard.HipL;
         var right = hipR ?? standard.HipR;
+        var hand = root.Find("Gun");
         return new RigPivots(
             shoulderL ?? standard.ShoulderL,
             shoulderR ?? standard.ShoulderR,
             left,
             right,
+            kneeL ?? left with { Y = 0f },
+            kneeR ?? right with { Y = 0f },
             (left + right) * 0.5f,
-            legLength > 0f ? legLength : standard.LegLength);
+            neck ?? standard.Neck,
+            hand != null ? ToRoot(hand, root).Translation : standard.Hand);
     }
 }

@@ -10,5 +10,7 @@ public enum PartKind
     ArmR,
     LegL,
     LegR,
+    ShinL,
+    ShinR,
     Gun,
 }
