@@ -10,7 +10,8 @@ public sealed class MissionFlowTests
     [Fact]
     public void RobbersFightBackAndThePlayersDeathOpensTheFailDialog()
     {
-        using var run = new GameplayRun(level: 0);
+        // Mission 1: in the first mission the player is given 900 health to learn with.
+        using var run = new GameplayRun(level: 1);
         var player = run.Manager.player1!;
         var health = player.GetComponent<CharacterHealth>()!;
         run.Play();

@@ -21,7 +21,7 @@ public readonly record struct DialogFrame(SceneObject Root, Transform Body, Labe
 
         var frameObject = world.CreateObject("Frame", root.Transform);
         var frame = frameObject.AddComponent<Panel>();
-        frame.Color = UiPalette.Glass;
+        frame.Color = UiPalette.DialogGlass;
         frame.CornerRadius = 14f;
         frame.OutlineWidth = 2f;
         frame.OutlineColor = UiPalette.Outline;

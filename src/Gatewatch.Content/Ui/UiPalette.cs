@@ -7,7 +7,11 @@ public static class UiPalette
 {
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Glass = new(0.05f, 0.07f, 0.1f, 0.88f);
+
+    // Nearly opaque, so a dialog opened over another one does not show the one beneath through it.
+    public static readonly Color DialogGlass = new(0.05f, 0.07f, 0.1f, 0.97f);
     public static readonly Color GlassLight = new(0.1f, 0.13f, 0.18f, 0.8f);
+    public static readonly Color Plate = new(0.62f, 0.67f, 0.73f, 0.95f);
     public static readonly Color HudGlass = new(0.03f, 0.05f, 0.08f, 0.6f);
     public static readonly Color Outline = new(0.35f, 0.55f, 0.85f, 0.9f);
     public static readonly Color Title = new(1f, 1f, 1f);

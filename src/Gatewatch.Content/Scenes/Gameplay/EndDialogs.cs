@@ -22,7 +22,7 @@ public sealed class EndDialogs
 
     public static EndDialogs Build(Transform canvas, GameManager gm, MissionData mission)
     {
-        var complete = DialogFrame.Create(canvas, "LevelCompleteDLG", "MISSION COMPLETE", 760f, 600f, UiPalette.Green);
+        var complete = DialogFrame.Create(canvas, "LevelCompleteDLG", "MISSION COMPLETE", 760f, 570f, UiPalette.Green);
         LabelRow.Create(complete.Body, "MissionRow", "Mission", mission.Name, 170f);
         var completeFields = new LevelCompleteFields();
         var completeKills = TargetRow(complete.Body, completeFields, 170f + LabelRow.Height);

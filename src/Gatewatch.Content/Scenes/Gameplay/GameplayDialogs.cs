@@ -34,9 +34,11 @@ public sealed class GameplayDialogs
         var pause = Pause(canvas, gm);
         var end = EndDialogs.Build(canvas, gm, mission);
         var revive = Revive(canvas, gm);
-        var rateUs = RateUsDialog.Build(canvas, gm);
+        // Later siblings draw on top: after the complete dialog come the sniper notice, the weapon won
+        // at the end of the count-up, and last the rate-us request.
         var sniper = SniperNotice(canvas);
         var gunReward = GunRewardPanel.Build(canvas);
+        var rateUs = RateUsDialog.Build(canvas, gm);
 
         var overlays = GameplayHud.CanvasObject(world, "Overlays", OverlayOrder).Transform;
         var loading = LoadingOverlay(overlays);
@@ -94,13 +96,23 @@ public sealed class GameplayDialogs
         return dialog.Root;
     }
 
+    // A card below the complete dialog rather than a modal one: it arrives while the stars and the
+    // balance are still counting, and must not cover them.
     private static SceneObject SniperNotice(Transform canvas)
     {
-        var dialog = DialogFrame.Create(canvas, "SniperPanel", "SNIPER MISSIONS", 600f, 340f, UiPalette.Amber);
-        UiText.At(dialog.Body, "Notice", "Shadow is ready on the rooftops.\nSniper missions wait in the level selection.", 24f,
-            AnchorPreset.Top, 0f, 96f, 540f, 90f, TextAlignment.Center, UiPalette.Text);
-        var root = dialog.Root;
-        BigButton.At(dialog.Body, "OkButton", "GOT IT", UiPalette.Blue, () => root.SetActive(false), AnchorPreset.Bottom, 0f, -30f, 240f, 64f);
+        var world = canvas.SceneObject.World;
+        var root = world.CreateObject("SniperPanel", canvas);
+        var card = root.AddComponent<Panel>();
+        card.Color = UiPalette.DialogGlass;
+        card.CornerRadius = 12f;
+        card.OutlineWidth = 2f;
+        card.OutlineColor = UiPalette.Amber;
+        card.Anchor(AnchorPreset.Bottom, 0f, -6f, 840f, 62f);
+        UiText.At(root.Transform, "Title", "SNIPER MISSIONS", 20f, AnchorPreset.Left, 18f, 0f, 210f, 40f,
+            TextAlignment.Left, UiPalette.Amber, bold: true);
+        UiText.At(root.Transform, "Notice", "Shadow is ready on the rooftops.\nSniper missions wait in the level selection.", 18f,
+            AnchorPreset.Left, 230f, 0f, 450f, 54f, TextAlignment.Left, UiPalette.Text);
+        BigButton.At(root.Transform, "OkButton", "GOT IT", UiPalette.Blue, () => root.SetActive(false), AnchorPreset.Right, -12f, 0f, 130f, 44f, 20f);
         root.SetActive(false);
         return root;
     }

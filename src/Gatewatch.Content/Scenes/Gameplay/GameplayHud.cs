@@ -102,7 +102,9 @@ public sealed class GameplayHud
     {
         var box = Box(parent, "Headshots", AnchorPreset.TopLeft, 24f, 110f, 220f, 44f).Transform;
         UiText.At(box, "Caption", "HEADSHOTS", 18f, AnchorPreset.Left, 16f, 0f, 130f, 30f, TextAlignment.Left, UiPalette.Muted, bold: true);
-        return UiText.At(box, "Count", "0", 26f, AnchorPreset.Right, -16f, 0f, 60f, 34f, TextAlignment.Right, UiPalette.Title, bold: true);
+        var count = UiText.At(box, "Count", "0", 26f, AnchorPreset.Right, -16f, 0f, 60f, 34f, TextAlignment.Right, UiPalette.Title, bold: true);
+        box.SceneObject.AddComponent<HeadshotCounter>(c => c.Text = count);
+        return count;
     }
 
     // The countdown label's first child carries the value, as the mission definition expects.

@@ -6,6 +6,7 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.Physics;
 using Gatewatch.Engine.Rendering;
 using Gatewatch.Framework;
+using Gatewatch.Game.AI;
 using Gatewatch.Game.Mission;
 using Vantor.Managers;
 
@@ -78,7 +79,8 @@ public sealed class MissionGround
 
     private void OnFoot()
     {
-        Player = CharacterBuilder.Player(world, plan.PlayerSpawn, plan.PlayerYaw);
+        Player = CharacterBuilder.Player(world, plan.PlayerSpawn, plan.PlayerYaw, WithGameRules(CharacterBuilder.PlayerOptions()));
+        Player.AddComponent<HealthSystem>(h => h.maxHealth = 100f);
         var rig = CameraRigBuilder.ShooterRig(world, Player.GetComponent<CharacterMotor>());
         OnFootObjects.Add(Player);
         OnFootObjects.Add(rig);
@@ -114,17 +116,19 @@ public sealed class MissionGround
         }
     }
 
-    // Each robber's death counts towards the mission's kill target.
+    // The game's health rules report each robber's death by mission type: to the definition in kill
+    // missions, to the active checkpoint in checkpoint missions, whose definition also needs the kill.
     private void Robbers(Level level, MissionData mission)
     {
         if (plan.EnemySpots.Count == 0) return;
         for (var i = 0; i < mission.MaxKills; i++)
         {
             var spot = plan.EnemySpots[i % plan.EnemySpots.Count];
-            var robber = CharacterBuilder.Enemy(world, spot.Position, spot.Yaw);
+            var robber = CharacterBuilder.Enemy(world, spot.Position, spot.Yaw, WithGameRules(CharacterBuilder.EnemyOptions()));
             robber.Name = "Robber" + i;
             robber.Transform.SetParent(level.Transform, worldPositionStays: true);
-            robber.GetComponent<CharacterHealth>()!.Died.Wire(_ => level.IncKillCount());
+            if (mission.Type == LevelMissionType.CheckPointBased)
+                robber.GetComponent<GameCharacterHealth>()!.onDeathEnemy.Wire(level.IncKillCount);
         }
     }
 
@@ -146,5 +150,12 @@ public sealed class MissionGround
         marker.Offset = new Vector3(0f, -plan.CheckpointSize.Y * 0.5f + 0.03f, 0f);
         marker.Color = new Color(0.95f, 0.66f, 0.12f, 0.6f);
         level.LevelCheckPoint.Add(obj);
+    }
+
+    private static CharacterOptions WithGameRules(CharacterOptions options)
+    {
+        options.AddHealth = o => o.AddComponent<GameCharacterHealth>();
+        options.AddHitbox = o => o.AddComponent<GameBodyPartHitbox>();
+        return options;
     }
 }

@@ -25,9 +25,10 @@ public static class ResultStars
         badge.Color = UiPalette.Amber;
         badge.CornerRadius = 8f;
         badge.RaycastTarget = false;
-        badge.Anchor(AnchorPreset.Top, 130f, balanceY + 6f, 110f, 28f);
+        badge.Anchor(AnchorPreset.Top, 130f, balanceY + 3f, 110f, 28f);
         UiText.Create(coin.Transform, "Caption", "+" + MissionScoreRules.CoinBonus + " BONUS", 16f, TextAlignment.Center,
             UiPalette.Title, bold: true).Stretch();
+        coin.AddComponent<PopOnShow>();
         coin.AddComponent<AddScore>(a => a.rewardText = balanceTarget);
         coin.SetActive(false);
 
@@ -54,6 +55,7 @@ public static class ResultStars
         litFace.CornerRadius = StarSize / 2f;
         litFace.RaycastTarget = false;
         litFace.Stretch(6f, 6f, 6f, 6f);
+        lit.AddComponent<PopOnShow>();
         lit.SetActive(false);
         return lit;
     }
