@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Gatewatch.Engine.Storage;
 
 namespace Gatewatch.Game.Persistence;
 
@@ -12,7 +13,7 @@ public static class XMLDBManager
     public static void Save(object obj, string fileName)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        AtomicRecordFile.Write(RecordFolder.PathOf(fileName), stream => XmlRecordSerializer.Serialize(obj, stream));
+        AtomicFile.WriteAllBytes(RecordFolder.PathOf(fileName), XmlRecordSerializer.Serialize(obj));
     }
 
     /// <summary>

@@ -12,17 +12,10 @@ public static class XmlRecordSerializer
     /// <summary>The whole document as UTF-8 bytes with a byte-order mark.</summary>
     public static byte[] Serialize(object record)
     {
-        using var buffer = new MemoryStream();
-        Serialize(record, buffer);
-        return buffer.ToArray();
-    }
-
-    /// <summary>Writes the document to <paramref name="output"/>, which is left open.</summary>
-    public static void Serialize(object record, Stream output)
-    {
         ArgumentNullException.ThrowIfNull(record);
-        ArgumentNullException.ThrowIfNull(output);
-        XmlRecordWriter.Write(record, output);
+        using var buffer = new MemoryStream();
+        XmlRecordWriter.Write(record, buffer);
+        return buffer.ToArray();
     }
 
     /// <summary>

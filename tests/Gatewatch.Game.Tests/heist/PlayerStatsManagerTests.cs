@@ -216,11 +216,13 @@ public sealed class PlayerStatsManagerTests : IDisposable
         var manager = Start();
         manager.AddCash(4000);
         manager.SaveDBData();
-        // A folder where the save puts its temporary file makes the write fail before the old file is replaced.
-        Directory.CreateDirectory(game.FileOf(File + ".tmp"));
+        // A record folder that has gone away makes the write fail without touching the old file.
+        var folder = RecordFolder.DataFolder;
+        RecordFolder.DataFolder = () => game.FileOf("unplugged");
 
         manager.AddCash(-1000);
         manager.SaveDBData();
+        RecordFolder.DataFolder = folder;
 
         Assert.Equal(3000, manager.playerStats.offShoreAccount);
         Assert.Contains("could not be saved", Assert.Single(game.Lines(LogLevel.Error)));
@@ -233,14 +235,15 @@ public sealed class PlayerStatsManagerTests : IDisposable
     [Fact]
     public void A_failed_first_save_leaves_the_flag_unset_so_the_next_start_writes_a_fresh_file()
     {
-        Directory.CreateDirectory(game.FileOf(File + ".tmp"));
+        // A folder in the record's place makes the first write fail.
+        Directory.CreateDirectory(game.FileOf(File));
 
         var manager = Start();
 
         Assert.Same(manager, PlayerStatsManager.instance);
         Assert.Equal(0, Flag);
         Assert.Single(game.Lines(LogLevel.Error));
-        Directory.Delete(game.FileOf(File + ".tmp"));
+        Directory.Delete(game.FileOf(File));
         game.Restart();
         Start();
         Assert.Equal(1, Flag);
