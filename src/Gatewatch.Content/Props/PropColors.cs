@@ -8,6 +8,13 @@ public static class PropColors
     public static readonly Color Asphalt = new(0.2f, 0.21f, 0.23f);
     public static readonly Color LaneMark = new(0.9f, 0.85f, 0.55f);
     public static readonly Color Pavement = new(0.55f, 0.55f, 0.53f);
+    public static readonly Color PavingLight = new(0.63f, 0.62f, 0.59f);
+    public static readonly Color PavingDark = new(0.57f, 0.56f, 0.54f);
+    public static readonly Color Kerb = new(0.72f, 0.72f, 0.7f);
+    public static readonly Color RoadPaint = new(0.92f, 0.92f, 0.9f);
+    public static readonly Color PlazaLight = new(0.5f, 0.5f, 0.49f);
+    public static readonly Color PlazaDark = new(0.44f, 0.44f, 0.44f);
+    public static readonly Color MarbleDark = new(0.62f, 0.58f, 0.55f);
     public static readonly Color Brick = new(0.52f, 0.3f, 0.24f);
     public static readonly Color Concrete = new(0.66f, 0.66f, 0.64f);
     public static readonly Color ShopGlass = new(0.35f, 0.55f, 0.65f);

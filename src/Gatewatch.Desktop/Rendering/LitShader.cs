@@ -5,15 +5,21 @@ using Raylib_cs;
 namespace Gatewatch.Desktop.Rendering;
 
 /// <summary>
-/// Lambert shading from one directional light plus ambient, tinted by a colour per draw; each draw
-/// puts many copies of a mesh on screen in one instanced call.
+/// Lambert shading from one directional light plus ambient, tinted by a colour per draw and hazed with
+/// distance; each draw puts many copies of a mesh on screen in one instanced call.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
+    /// <summary>The most of a surface's own colour the haze ever hides, so the farthest walls keep their shape.</summary>
+    public const float MaxHaze = 0.85f;
+
     private readonly Material material;
     private readonly int lightDirectionLocation;
     private readonly int lightColorLocation;
     private readonly int ambientLocation;
+    private readonly int viewPositionLocation;
+    private readonly int fogColorLocation;
+    private readonly int fogShapeLocation;
 
     private LitShader(string vertexSource)
     {
@@ -26,10 +32,14 @@ public sealed unsafe class LitShader : IDisposable
         lightDirectionLocation = Raylib.GetShaderLocation(shader, "lightDirection");
         lightColorLocation = Raylib.GetShaderLocation(shader, "lightColor");
         ambientLocation = Raylib.GetShaderLocation(shader, "ambientColor");
+        viewPositionLocation = Raylib.GetShaderLocation(shader, "viewPosition");
+        fogColorLocation = Raylib.GetShaderLocation(shader, "fogColor");
+        fogShapeLocation = Raylib.GetShaderLocation(shader, "fogShape");
 
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         SetLight(Vector3.Normalize(new Vector3(0.4f, 1f, 0.3f)), new Vector3(0.85f), new Vector3(0.35f));
+        SetView(Vector3.Zero, Vector3.One, 0f, 0f);
     }
 
     public static LitShader LoadInstanced()
@@ -51,6 +61,17 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(shader, lightDirectionLocation, Vector3.Normalize(towardsLight), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, lightColorLocation, lightColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, ambientLocation, ambient, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Where the eye is, and the haze that fades far surfaces into <paramref name="fogColor"/>.</summary>
+    /// <param name="fogStart">Metres from the eye where the haze begins.</param>
+    /// <param name="fogDensity">How fast it thickens past the start, per metre; 0 draws no haze.</param>
+    public void SetView(Vector3 eye, Vector3 fogColor, float fogStart, float fogDensity)
+    {
+        var shader = material.Shader;
+        Raylib.SetShaderValue(shader, viewPositionLocation, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogColorLocation, fogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogShapeLocation, new Vector3(fogStart, fogDensity, MaxHaze), ShaderUniformDataType.Vec3);
     }
 
     /// <param name="transforms">Matrices from <see cref="MeshTransform"/>; the first <paramref name="count"/> are drawn.</param>

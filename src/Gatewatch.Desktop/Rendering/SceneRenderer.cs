@@ -9,13 +9,18 @@ using EngineCamera = Gatewatch.Engine.Rendering.Camera;
 namespace Gatewatch.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world's rendering model through the main camera: static shapes instanced per group,
+/// Draws the world's rendering model through the main camera: the sky, static shapes instanced per group,
 /// moving shapes and animated characters (posed at draw time) gathered into instanced groups each
-/// frame, then the effects. Everything outside the view is skipped on the CPU.
+/// frame, then the effects; surfaces fade into the horizon colour with distance. Everything outside the
+/// view is skipped on the CPU.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     public static readonly Raylib_cs.Color NoCamera = new(12, 14, 18, 255);
+
+    /// <summary>Metres of clear air before the haze begins, and how thick it is by the far clip (in e-foldings).</summary>
+    private const float FogStart = 25f;
+    private const float FogDepth = 3f;
 
     private const int CullFrontFaces = 0;
     private const int CullBackFaces = 1;
@@ -66,6 +71,9 @@ public sealed class SceneRenderer : IDisposable
         var transform = camera.Transform;
         var forward = transform.Forward;
         var up = transform.Up;
+        SkyBackdrop.Draw(forward, camera.FieldOfView, camera.Background, width, height);
+        var horizon = camera.Background;
+        instanced.SetView(transform.Position, new Vector3(horizon.R, horizon.G, horizon.B), FogStart, FogDepth / MathF.Max(1f, camera.FarClip - FogStart));
         View = new Camera3D(transform.Position, transform.Position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
         var aspect = height > 0 ? (float)width / height : 1f;
         var frustum = Frustum.ForCamera(transform.Position, forward, up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);

@@ -156,6 +156,8 @@ public static class CharacterBuilder
     {
         var body = Part(world, root.Transform, "Body", Shape.Capsule, new Vector3(0f, 1.17f, 0f), new Vector3(0.44f, 0.62f, 0.27f), options.BodyColor);
         Part(world, body.Transform, "Hips", Shape.Box, new Vector3(0f, -0.3f, 0f), new Vector3(0.36f, 0.17f, 0.24f), options.LimbColor);
+        Part(world, body.Transform, "Shoulders", Shape.Capsule, new Vector3(0f, 0.22f, 0f), new Vector3(0.17f, 0.6f, 0.17f), options.BodyColor)
+            .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f);
         Part(world, body.Transform, "Belt", Shape.Box, new Vector3(0f, -0.21f, 0f), new Vector3(0.41f, 0.06f, 0.28f), options.BeltColor);
         if (options.BadgeColor is { } badge)
             Part(world, body.Transform, "Badge", Shape.Box, new Vector3(-0.1f, 0.14f, 0.125f), new Vector3(0.07f, 0.08f, 0.03f), badge);
@@ -179,7 +181,7 @@ public static class CharacterBuilder
     /// <summary>A sleeve from the shoulder with the hand at its end.</summary>
     private static void Arm(World world, SceneObject root, string name, float side, CharacterOptions options)
     {
-        var arm = Part(world, root.Transform, name, Shape.Capsule, new Vector3(side * 0.3f, 1.16f, 0f), new Vector3(0.13f, 0.62f, 0.13f), options.BodyColor);
+        var arm = Part(world, root.Transform, name, Shape.Capsule, new Vector3(side * 0.25f, 1.16f, 0f), new Vector3(0.13f, 0.62f, 0.13f), options.BodyColor);
         Part(world, arm.Transform, "Hand", Shape.Sphere, new Vector3(0f, -0.32f, 0f), new Vector3(0.1f, 0.12f, 0.11f), options.HandColor ?? options.HeadColor);
     }
 

@@ -17,6 +17,9 @@ public static class ArenaGround
         Block.Create(world, root, "Floor", new(0f, -0.25f, 20f), new(36f, 0.5f, 60f), floor);
         if (indoors)
         {
+            // Marble squares either side of the carpet that runs down the middle.
+            GroundDressing.Slabs(world, root, "Tile", new(-18f, -10f), new(-3f, 50f), 2f, 0.04f, PropColors.Marble, PropColors.MarbleDark);
+            GroundDressing.Slabs(world, root, "Tile", new(3f, -10f), new(18f, 50f), 2f, 0.04f, PropColors.MarbleDark, PropColors.Marble);
             Block.Slab(world, root, "Carpet", new(0f, 0.01f, 20f), new(6f, 56f), PropColors.Carpet);
             Block.Create(world, root, "Ceiling", new(0f, 8.25f, 20f), new(36f, 0.5f, 60f), PropColors.Concrete, solid: false);
             for (var z = 4f; z <= 40f; z += 12f)
@@ -26,6 +29,7 @@ public static class ArenaGround
         }
         else
         {
+            GroundDressing.Slabs(world, root, "Plaza", new(-17.5f, -10f), new(17.5f, 50f), 3f, 0.06f, PropColors.PlazaLight, PropColors.PlazaDark);
             Block.Create(world, root, "Bank", new(0f, 7f, 56f), new(30f, 14f, 10f), PropColors.Concrete);
             for (var x = -10f; x <= 10f; x += 5f)
                 Block.Create(world, root, "Column", new(x, 5f, 50.5f), new(1f, 10f, 1f), PropColors.Marble);

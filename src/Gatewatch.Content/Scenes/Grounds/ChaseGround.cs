@@ -15,6 +15,8 @@ public static class ChaseGround
         Block.Slab(world, root, "Road", new(0f, 0.01f, Length * 0.5f), new(16f, Length + 20f), PropColors.Asphalt);
         for (var z = 0f; z < Length; z += 10f)
             Block.Slab(world, root, "LaneMark", new(0f, 0.03f, z), new(0.3f, 4f), PropColors.LaneMark);
+        GroundDressing.Line(world, root, -7.4f, -10f, Length + 10f, 0.2f, PropColors.RoadPaint);
+        GroundDressing.Line(world, root, 7.4f, -10f, Length + 10f, 0.2f, PropColors.RoadPaint);
         Block.Create(world, root, "BarrierLeft", new(-9f, 0.6f, Length * 0.5f), new(0.6f, 1.2f, Length + 20f), PropColors.Concrete);
         Block.Create(world, root, "BarrierRight", new(9f, 0.6f, Length * 0.5f), new(0.6f, 1.2f, Length + 20f), PropColors.Concrete);
         Block.Create(world, root, "RoadEnd", new(0f, 2f, Length + 10f), new(20f, 4f, 1f), PropColors.Concrete);

@@ -7,12 +7,15 @@ namespace Gatewatch.Content.Scenes.Grounds;
 /// <summary>Downtown: a two-lane street between shop fronts, parked cars and barriers to fight from.</summary>
 public static class StreetGround
 {
+    public const float RoadHalfWidth = 5.5f;
+
     public static GroundPlan Build(World world, Transform root)
     {
         Block.Create(world, root, "Ground", new(0f, -0.25f, 25f), new(40f, 0.5f, 90f), PropColors.Pavement);
         Block.Slab(world, root, "Road", new(0f, 0.01f, 25f), new(11f, 90f), PropColors.Asphalt);
         for (var z = -15f; z < 70f; z += 8f)
             Block.Slab(world, root, "LaneMark", new(0f, 0.03f, z), new(0.25f, 3f), PropColors.LaneMark);
+        Dress(world, root);
 
         for (var side = -1; side <= 1; side += 2)
         {
@@ -53,5 +56,22 @@ public static class StreetGround
         plan.EnemySpots.Add(new(new(-5f, 0f, 44f), 180f));
         plan.EnemySpots.Add(new(new(5f, 0f, 52f), 180f));
         return plan;
+    }
+
+    // Kerbs and edge lines along the road, zebra crossings at both ends, and paving slabs up to the shop fronts.
+    private static void Dress(World world, Transform root)
+    {
+        for (var side = -1; side <= 1; side += 2)
+        {
+            GroundDressing.Kerb(world, root, side * (RoadHalfWidth + 0.15f), -20f, 70f, PropColors.Kerb);
+            GroundDressing.Line(world, root, side * (RoadHalfWidth - 0.4f), -20f, 70f, 0.15f, PropColors.RoadPaint);
+            var inner = RoadHalfWidth + 0.3f;
+            var min = side < 0 ? new Vector2(-9f, -20f) : new Vector2(inner, -20f);
+            var max = side < 0 ? new Vector2(-inner, 70f) : new Vector2(9f, 70f);
+            GroundDressing.Slabs(world, root, "Paving", min, max, 1.5f, 0.06f, PropColors.PavingLight, PropColors.PavingDark);
+        }
+
+        GroundDressing.Crossing(world, root, -12f, 2f * RoadHalfWidth - 1.2f, PropColors.RoadPaint);
+        GroundDressing.Crossing(world, root, 62f, 2f * RoadHalfWidth - 1.2f, PropColors.RoadPaint);
     }
 }

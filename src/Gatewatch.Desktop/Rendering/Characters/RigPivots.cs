@@ -20,8 +20,8 @@ public readonly record struct RigPivots(
 {
     /// <summary>Joints of an adult of about 1.8 m, for rigs that lack some parts.</summary>
     public static RigPivots Standard => new(
-        new Vector3(-0.3f, 1.41f, 0),
-        new Vector3(0.3f, 1.41f, 0),
+        new Vector3(-0.25f, 1.41f, 0),
+        new Vector3(0.25f, 1.41f, 0),
         new Vector3(-0.11f, 0.9f, 0),
         new Vector3(0.11f, 0.9f, 0),
         new Vector3(-0.11f, 0.41f, 0),

@@ -9,10 +9,13 @@ in mat4 instanceTransform;
 uniform mat4 mvp;
 
 out vec3 fragNormal;
+out vec3 fragPosition;
 
 void main()
 {
     // Inverse-transpose keeps normals right on boxes scaled unevenly.
     fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
-    gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+    vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+    fragPosition = world.xyz;
+    gl_Position = mvp * world;
 }

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Gatewatch.Desktop.Rendering;
+
+/// <summary>
+/// The sky behind the scene: the camera's background colour at the horizon, deepening to a bluer zenith
+/// above it and settling into a darker haze below it, placed where the horizon lies for the camera's pitch.
+/// </summary>
+public static class SkyBackdrop
+{
+    /// <summary>Degrees above the horizon where the sky reaches its zenith colour.</summary>
+    public const float ZenithElevation = 55f;
+
+    public static Engine.Color Zenith(Engine.Color horizon) => new(horizon.R * 0.55f, horizon.G * 0.7f, MathF.Min(1f, horizon.B * 1.05f));
+
+    public static Engine.Color Below(Engine.Color horizon) => new(horizon.R * 0.78f, horizon.G * 0.8f, horizon.B * 0.84f);
+
+    /// <summary>The sky's colour at an elevation in degrees above the horizon.</summary>
+    public static Engine.Color At(Engine.Color horizon, float elevation)
+    {
+        if (elevation <= 0f) return Below(horizon);
+        var t = MathF.Pow(Math.Clamp(elevation / ZenithElevation, 0f, 1f), 0.7f);
+        return Engine.Color.Lerp(horizon, Zenith(horizon), t);
+    }
+
+    /// <summary>Screen row of the horizon for a view looking along <paramref name="forward"/>, with a vertical field of view in degrees.</summary>
+    public static float HorizonRow(Vector3 forward, float fieldOfView, float height)
+    {
+        var down = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f));
+        var half = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
+        var offset = MathF.Tan(Math.Clamp(down, -1.4f, 1.4f)) / half;
+        return Math.Clamp(height * 0.5f * (1f - offset), -height, 2f * height);
+    }
+
+    public static void Draw(Vector3 forward, float fieldOfView, Engine.Color horizon, int width, int height)
+    {
+        var row = HorizonRow(forward, fieldOfView, height);
+        var pitchUp = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) * 180f / MathF.PI;
+        var top = At(horizon, pitchUp + fieldOfView * 0.5f);
+        if (row > 0f)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(row), top.ToRaylib(), horizon.ToRaylib());
+        }
+
+        if (row < height)
+        {
+            var start = (int)MathF.Max(0f, row);
+            Raylib.DrawRectangleGradientV(0, start, width, height - start, horizon.ToRaylib(), Below(horizon).ToRaylib());
+        }
+    }
+}
