@@ -114,26 +114,19 @@ public sealed class WeaponLoadOutManager : Component, IContentIO
     {
         var defaults = new WeaponLoadout();
         var repaired = false;
-
-        primaryWeapon = WeaponLists.Find(inventory.primary_weapons, weaponLoadout.primaryWeaponID);
-        if (primaryWeapon == null)
-        {
-            World.Log.Warning("The loadout's primary weapon " + weaponLoadout.primaryWeaponID + " is not in the armoury; using " + defaults.primaryWeaponID + ".");
-            weaponLoadout.primaryWeaponID = defaults.primaryWeaponID;
-            primaryWeapon = WeaponLists.Find(inventory.primary_weapons, defaults.primaryWeaponID);
-            repaired = true;
-        }
-
-        secondaryWeapon = WeaponLists.Find(inventory.secondary_weapons, weaponLoadout.secondaryWeaponID);
-        if (secondaryWeapon == null)
-        {
-            World.Log.Warning("The loadout's secondary weapon " + weaponLoadout.secondaryWeaponID + " is not in the armoury; using " + defaults.secondaryWeaponID + ".");
-            weaponLoadout.secondaryWeaponID = defaults.secondaryWeaponID;
-            secondaryWeapon = WeaponLists.Find(inventory.secondary_weapons, defaults.secondaryWeaponID);
-            repaired = true;
-        }
-
+        primaryWeapon = FindOrDefault(inventory.primary_weapons, ref weaponLoadout.primaryWeaponID, defaults.primaryWeaponID, "primary", ref repaired);
+        secondaryWeapon = FindOrDefault(inventory.secondary_weapons, ref weaponLoadout.secondaryWeaponID, defaults.secondaryWeaponID, "secondary", ref repaired);
         if (repaired) TrySave();
+    }
+
+    private Weapon? FindOrDefault(Weapon[] list, ref int id, int defaultId, string kind, ref bool repaired)
+    {
+        var weapon = WeaponLists.Find(list, id);
+        if (weapon != null) return weapon;
+        World.Log.Warning("The loadout's " + kind + " weapon " + id + " is not in the armoury; using " + defaultId + ".");
+        id = defaultId;
+        repaired = true;
+        return WeaponLists.Find(list, defaultId);
     }
 
     private bool TrySave()

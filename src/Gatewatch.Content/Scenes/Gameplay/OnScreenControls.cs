@@ -41,12 +41,13 @@ public static class OnScreenControls
 
         MoveStick(root.Transform);
         foreach (var (caption, input, x, y, size) in ActionButtons)
-            HoldButton(root.Transform, caption, input, AnchorPreset.BottomRight, x, y, size, size, caption == "FIRE" ? UiPalette.Red : UiPalette.GlassLight);
+            HoldButton(root.Transform, caption, input, AnchorPreset.BottomRight, x, y, size, size,
+                caption == "FIRE" ? UiPalette.Red : UiPalette.GlassLight, size > 100f ? 26f : 18f);
 
         for (var i = 0; i < WeaponButtons.Length; i++)
         {
             var (caption, input) = WeaponButtons[i];
-            HoldButton(root.Transform, caption, input, AnchorPreset.Bottom, (i - 1.5f) * 120f, -20f, 110f, 44f, UiPalette.Blue);
+            HoldButton(root.Transform, caption, input, AnchorPreset.Bottom, (i - 1.5f) * 120f, -20f, 110f, 44f, UiPalette.Blue, 21f);
         }
         return root;
     }
@@ -73,7 +74,7 @@ public static class OnScreenControls
     }
 
     private static void HoldButton(Transform parent, string caption, string input, AnchorPreset anchor,
-        float x, float y, float width, float height, Color color)
+        float x, float y, float width, float height, Color color, float fontSize)
     {
         var world = parent.SceneObject.World;
         var obj = world.CreateObject(caption + "Button", parent);
@@ -84,6 +85,6 @@ public static class OnScreenControls
         face.OutlineColor = new Color(1f, 1f, 1f, 0.4f);
         face.Anchor(anchor, x, y, width, height);
         obj.AddComponent<VirtualButton>().ButtonName = input;
-        UiText.Create(obj.Transform, "Caption", caption, width > 100f ? 26f : 18f, TextAlignment.Center, UiPalette.Title, bold: true).Stretch();
+        UiText.Create(obj.Transform, "Caption", caption, fontSize, TextAlignment.Center, UiPalette.Title, bold: true).Stretch();
     }
 }
