@@ -8,7 +8,9 @@ using Gatewatch.RenderBench;
 using Raylib_cs;
 
 // Frame time of the game's real drawing path (scene renderer and UI renderer over a world) at
-// 1280x720 with no frame cap. Run it under the same display as the game, for software rendering:
+// 1280x720 with no frame cap: a fixed scene in parts, then story missions in a scripted firefight
+// (the street, the bank lobby, the vault with the most robbers, and a car chase). Run it under the
+// same display as the game, for software rendering:
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Gatewatch.RenderBench
 const int WarmUpFrames = 30;
 const int MeasuredFrames = 300;
@@ -72,3 +74,14 @@ foreach (var scenario in scenarios)
 }
 
 Console.WriteLine($"static instances {scene.StaticInstances}, drawn after culling {scene.StaticDrawn}; moving shapes drawn {scene.DrawnShapes}; widgets drawn {ui.DrawnWidgets}");
+
+int[] missions = [0, 4, 11, 14];
+Console.WriteLine();
+Console.WriteLine($"{"mission in a firefight (whole frame)",-46} {"mean",8} {"p50",8} {"p99",8} {"max",8}  (ms per frame) {"allocated",9}");
+foreach (var level in missions)
+{
+    var run = MissionScenario.Run(window, fonts, level, seed: 1);
+    var name = $"mission {level}, {run.Frames} frames";
+    Console.WriteLine($"{name,-46} {run.Times.Mean,8:0.00} {run.Times.Percentile(0.5),8:0.00} {run.Times.Percentile(0.99),8:0.00} {run.Times.Percentile(1),8:0.00} {run.BytesPerFrame,9:0} B/frame" +
+                      $"  ({run.StaticInstances} static instances, up to {run.MostMovingShapes} moving shapes drawn)");
+}

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Gatewatch.Desktop.Rendering;
 
 /// <summary>
-/// Many copies of one mesh in one colour, drawn with a single instanced call. Static geometry
-/// is grouped per colour into these; the transform array is kept and grown, never rebuilt.
+/// Many copies of one mesh under one tint, drawn with a single instanced call; each copy's matrix may
+/// carry its own colour (<see cref="MeshTransform.WithColor"/>). The transform array is kept and grown,
+/// never rebuilt.
 /// </summary>
 public sealed class InstancedMeshBatch
 {

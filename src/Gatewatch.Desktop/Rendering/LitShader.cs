@@ -17,6 +17,7 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int lightDirectionLocation;
     private readonly int lightColorLocation;
     private readonly int ambientLocation;
+    private readonly int fillDirectionLocation;
     private readonly int viewPositionLocation;
     private readonly int fogColorLocation;
     private readonly int fogShapeLocation;
@@ -32,6 +33,7 @@ public sealed unsafe class LitShader : IDisposable
         lightDirectionLocation = Raylib.GetShaderLocation(shader, "lightDirection");
         lightColorLocation = Raylib.GetShaderLocation(shader, "lightColor");
         ambientLocation = Raylib.GetShaderLocation(shader, "ambientColor");
+        fillDirectionLocation = Raylib.GetShaderLocation(shader, "fillDirection");
         viewPositionLocation = Raylib.GetShaderLocation(shader, "viewPosition");
         fogColorLocation = Raylib.GetShaderLocation(shader, "fogColor");
         fogShapeLocation = Raylib.GetShaderLocation(shader, "fogShape");
@@ -58,20 +60,25 @@ public sealed unsafe class LitShader : IDisposable
     public void SetLight(Vector3 towardsLight, Vector3 lightColor, Vector3 ambient)
     {
         var shader = material.Shader;
-        Raylib.SetShaderValue(shader, lightDirectionLocation, Vector3.Normalize(towardsLight), ShaderUniformDataType.Vec3);
+        var towards = Vector3.Normalize(towardsLight);
+        Raylib.SetShaderValue(shader, lightDirectionLocation, towards, ShaderUniformDataType.Vec3);
+        // A weak fill from the side opposite the sun, so faces turned away from it keep their shape.
+        Raylib.SetShaderValue(shader, fillDirectionLocation, Vector3.Normalize(new Vector3(-towards.X, 0.6f, -towards.Z)), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, lightColorLocation, lightColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, ambientLocation, ambient, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>Where the eye is, and the haze that fades far surfaces into <paramref name="fogColor"/>.</summary>
     /// <param name="fogStart">Metres from the eye where the haze begins.</param>
-    /// <param name="fogDensity">How fast it thickens past the start, per metre; 0 draws no haze.</param>
-    public void SetView(Vector3 eye, Vector3 fogColor, float fogStart, float fogDensity)
+    /// <param name="fogEnd">Metres where it reaches <see cref="MaxHaze"/>; at or before the start draws no haze.</param>
+    public void SetView(Vector3 eye, Vector3 fogColor, float fogStart, float fogEnd)
     {
         var shader = material.Shader;
+        var span = fogEnd * fogEnd - fogStart * fogStart;
+        var shape = span > 0f ? new Vector3(fogStart * fogStart, 1f / span, MaxHaze) : Vector3.Zero;
         Raylib.SetShaderValue(shader, viewPositionLocation, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, fogColorLocation, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogShapeLocation, new Vector3(fogStart, fogDensity, MaxHaze), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogShapeLocation, shape, ShaderUniformDataType.Vec3);
     }
 
     /// <param name="transforms">Matrices from <see cref="MeshTransform"/>; the first <paramref name="count"/> are drawn.</param>

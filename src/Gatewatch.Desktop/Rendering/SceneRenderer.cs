@@ -18,9 +18,9 @@ public sealed class SceneRenderer : IDisposable
 {
     public static readonly Raylib_cs.Color NoCamera = new(12, 14, 18, 255);
 
-    /// <summary>Metres of clear air before the haze begins, and how thick it is by the far clip (in e-foldings).</summary>
-    private const float FogStart = 25f;
-    private const float FogDepth = 3f;
+    /// <summary>Metres of clear air before the haze begins; it is full at this share of the far clip.</summary>
+    private const float FogStart = 15f;
+    private const float FogReach = 0.45f;
 
     private const int CullFrontFaces = 0;
     private const int CullBackFaces = 1;
@@ -66,14 +66,14 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        Raylib.ClearBackground(camera.Background.ToRaylib());
+        Raylib.ClearBackground(SkyBackdrop.Below(camera.Background).ToRaylib());
         UpdateLight();
         var transform = camera.Transform;
         var forward = transform.Forward;
         var up = transform.Up;
         SkyBackdrop.Draw(forward, camera.FieldOfView, camera.Background, width, height);
         var horizon = camera.Background;
-        instanced.SetView(transform.Position, new Vector3(horizon.R, horizon.G, horizon.B), FogStart, FogDepth / MathF.Max(1f, camera.FarClip - FogStart));
+        instanced.SetView(transform.Position, new Vector3(horizon.R, horizon.G, horizon.B), FogStart, camera.FarClip * FogReach);
         View = new Camera3D(transform.Position, transform.Position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
         var aspect = height > 0 ? (float)width / height : 1f;
         var frustum = Frustum.ForCamera(transform.Position, forward, up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);

@@ -5,7 +5,7 @@ namespace Gatewatch.Desktop.Rendering;
 
 /// <summary>
 /// The sky behind the scene: the camera's background colour at the horizon, deepening to a bluer zenith
-/// above it and settling into a darker haze below it, placed where the horizon lies for the camera's pitch.
+/// above it, placed where the horizon lies for the camera's pitch; below it a darker haze.
 /// </summary>
 public static class SkyBackdrop
 {
@@ -33,20 +33,13 @@ public static class SkyBackdrop
         return Math.Clamp(height * 0.5f * (1f - offset), -height, 2f * height);
     }
 
+    /// <summary>The gradient above the horizon; the screen is expected to be cleared to <see cref="Below"/> already.</summary>
     public static void Draw(Vector3 forward, float fieldOfView, Engine.Color horizon, int width, int height)
     {
-        var row = HorizonRow(forward, fieldOfView, height);
+        var row = MathF.Min(HorizonRow(forward, fieldOfView, height), height);
+        if (row <= 0f) return;
         var pitchUp = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) * 180f / MathF.PI;
         var top = At(horizon, pitchUp + fieldOfView * 0.5f);
-        if (row > 0f)
-        {
-            Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(row), top.ToRaylib(), horizon.ToRaylib());
-        }
-
-        if (row < height)
-        {
-            var start = (int)MathF.Max(0f, row);
-            Raylib.DrawRectangleGradientV(0, start, width, height - start, horizon.ToRaylib(), Below(horizon).ToRaylib());
-        }
+        Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(row), top.ToRaylib(), horizon.ToRaylib());
     }
 }

@@ -6,13 +6,13 @@ using Raylib_cs;
 namespace Gatewatch.Desktop.Rendering;
 
 /// <summary>
-/// The level's static shapes, grouped per (shape, proportions, colour) and drawn as one instanced call
-/// per group. The groups are rebuilt when a scene loads or when any static shape changes (added,
+/// The level's static shapes, grouped per (shape, proportions, opacity) and drawn as one instanced call
+/// per group, each instance in its own colour. The groups are rebuilt when a scene loads or when any static shape changes (added,
 /// removed, hidden, moved, recoloured); each frame only the instances inside the view are sent.
 /// </summary>
 public sealed class StaticBatches
 {
-    private readonly Dictionary<(Shape Shape, float Ratio, Engine.Color Color), Group> groups = new();
+    private readonly Dictionary<(Shape Shape, float Ratio, float Alpha), Group> groups = new();
     private readonly List<Group> order = new();
     private int signature;
     private bool dirty = true;
@@ -42,15 +42,16 @@ public sealed class StaticBatches
         {
             if (!IsDrawnStatic(renderer)) continue;
             var ratio = renderer.Shape == Shape.Capsule ? ShapeGeometry.CapsuleRatio(renderer.Size) : 0f;
-            var key = (renderer.Shape, ratio, renderer.DrawColor);
+            var color = renderer.DrawColor;
+            var key = (renderer.Shape, ratio, color.A);
             if (!groups.TryGetValue(key, out var group))
             {
-                group = new Group(MeshFor(meshes, renderer.Shape, ratio), renderer.DrawColor.ToRaylib(), ShapeGeometry.UnitRadius(renderer.Shape, ratio));
+                group = new Group(MeshFor(meshes, renderer.Shape, ratio), Opacity(color.A), ShapeGeometry.UnitRadius(renderer.Shape, ratio));
                 groups.Add(key, group);
                 order.Add(group);
             }
 
-            group.Add(ShapeGeometry.Local(renderer.Shape, renderer.Size, renderer.Offset) * renderer.Transform.LocalToWorld);
+            group.Add(ShapeGeometry.Local(renderer.Shape, renderer.Size, renderer.Offset) * renderer.Transform.LocalToWorld, color);
             InstanceCount++;
         }
     }
@@ -63,6 +64,9 @@ public sealed class StaticBatches
             DrawnLastFrame += group.Draw(instanced, frustum);
         }
     }
+
+    /// <summary>The tint of a group: white at the group's opacity, the colours coming with the instances.</summary>
+    public static Color Opacity(float alpha) => new Engine.Color(1f, 1f, 1f, alpha).ToRaylib();
 
     public static bool IsDrawnStatic(ShapeRenderer renderer) => renderer.IsStatic && renderer.Visible && renderer.IsActiveAndEnabled;
 
@@ -105,9 +109,9 @@ public sealed class StaticBatches
             bounds.Clear();
         }
 
-        public void Add(in Matrix4x4 world)
+        public void Add(in Matrix4x4 world, Engine.Color color)
         {
-            columnMatrices.Add(MeshTransform.FromNumerics(world));
+            columnMatrices.Add(MeshTransform.WithColor(MeshTransform.FromNumerics(world), color));
             bounds.Add(ShapeGeometry.Bounds(world, unitRadius));
         }
 

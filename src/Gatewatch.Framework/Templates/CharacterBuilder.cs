@@ -182,7 +182,7 @@ public static class CharacterBuilder
     private static void Arm(World world, SceneObject root, string name, float side, CharacterOptions options)
     {
         var arm = Part(world, root.Transform, name, Shape.Capsule, new Vector3(side * 0.25f, 1.16f, 0f), new Vector3(0.13f, 0.62f, 0.13f), options.BodyColor);
-        Part(world, arm.Transform, "Hand", Shape.Sphere, new Vector3(0f, -0.32f, 0f), new Vector3(0.1f, 0.12f, 0.11f), options.HandColor ?? options.HeadColor);
+        Part(world, arm.Transform, "Hand", Shape.Box, new Vector3(0f, -0.32f, 0.005f), new Vector3(0.085f, 0.11f, 0.1f), options.HandColor ?? options.HeadColor);
     }
 
     /// <summary>A thigh from the hip, and below it a shin with its shoe, which bends at the knee.</summary>

@@ -31,4 +31,16 @@ public class MeshTransformTests
         Assert.True(Vector3.Distance(expected, world) < 1e-5f, $"expected {expected}, got {world}");
         Assert.Equal(new Vector4(0, 0, 0, 1), new Vector4(m.M41, m.M42, m.M43, m.M44));
     }
+
+    [Fact]
+    public void A_colour_rides_in_the_bottom_row_and_leaves_the_transform_alone()
+    {
+        var m = MeshTransform.Compose(new Vector3(1, 2, 3), 0.7f, new Vector3(2, 1, 1));
+
+        var coloured = MeshTransform.WithColor(m, new Engine.Color(0.2f, 2.6f, -1f, 0.5f));
+
+        Assert.Equal(new Vector4(0.2f, 1f, 0f, 1f), new Vector4(coloured.M41, coloured.M42, coloured.M43, coloured.M44));
+        coloured.M41 = coloured.M42 = coloured.M43 = 0f;
+        Assert.Equal(m, coloured);
+    }
 }

@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using System.Numerics;
+using Gatewatch.Content;
+using Gatewatch.Desktop.Rendering;
+using Gatewatch.Desktop.Text;
+using Gatewatch.Desktop.Ui;
+using Gatewatch.Desktop.Windowing;
+using Gatewatch.Engine;
+using Gatewatch.Engine.UI;
+using Gatewatch.Framework;
+using Gatewatch.Game.Util;
+using Raylib_cs;
+
+namespace Gatewatch.RenderBench;
+
+/// <summary>
+/// A story mission in a firefight, drawn as the game draws it: booted into the mission scene, PLAY pressed,
+/// then the player's camera kept on the nearest standing robber with aim and trigger held, while the robbers
+/// fight back; flashes, tracers, hits and falls stay on screen. The frame time is the whole frame, the
+/// game's own update included.
+/// </summary>
+public static class MissionScenario
+{
+    public const int WarmUpFrames = 60;
+    public const int MeasuredFrames = 900;
+
+    public readonly record struct Result(FrameTimes Times, double BytesPerFrame, int Frames, int StaticInstances, int MostMovingShapes);
+
+    public static Result Run(WindowHost window, FontCache fonts, int level, int seed)
+    {
+        var folder = Directory.CreateTempSubdirectory("gatewatch-renderbench-").FullName;
+        StaticState.ResetAll();
+        try
+        {
+            var world = new World(new WorldOptions { DataDirectory = folder, Seed = seed });
+            world.Screen.Width = window.Width;
+            world.Screen.Height = window.Height;
+            using var scene = new SceneRenderer(world);
+            var ui = new UiRenderer(world, fonts);
+            GameBoot.Start(world, "gameplay", level, false);
+            var fight = new Firefight(world);
+            var mostShapes = 0;
+            Action draw = () =>
+            {
+                Raylib.BeginDrawing();
+                scene.Draw(window.Width, window.Height);
+                ui.Draw();
+                Raylib.EndDrawing();
+                mostShapes = Math.Max(mostShapes, scene.DrawnShapes);
+            };
+
+            var times = new FrameTimes(MeasuredFrames);
+            var clock = Stopwatch.StartNew();
+            long allocatedAtStart = 0;
+            var frames = 0;
+            for (; frames < WarmUpFrames + MeasuredFrames && !world.QuitRequested; frames++)
+            {
+                window.BeginFrame();
+                fight.Act(frames);
+                world.Frame(1f / 60f, draw);
+
+                var elapsed = clock.Elapsed.TotalMilliseconds;
+                clock.Restart();
+                if (frames >= WarmUpFrames) times.Add(elapsed);
+                if (frames == WarmUpFrames - 1) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            }
+
+            var measured = Math.Max(1, frames - WarmUpFrames);
+            var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)measured;
+            world.Shutdown();
+            return new Result(times, allocated, measured, scene.StaticInstances, mostShapes);
+        }
+        finally
+        {
+            StaticState.ResetAll();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The scripted player: closes the briefing, then aims at and shoots the nearest standing robber.</summary>
+    private sealed class Firefight(World world)
+    {
+        private const int PlayAt = 5;
+
+        private readonly List<CharacterHealth> robbers = new();
+        private ShooterCamera? camera;
+
+        public void Act(int frame)
+        {
+            if (frame == PlayAt) Start();
+            if (frame <= PlayAt || camera == null) return;
+            var target = Nearest();
+            var input = world.Input;
+            input.SetButton(InputNames.Aim, target != null);
+            input.SetButton(InputNames.Fire, target != null);
+            if (target == null) return;
+            var to = target.Transform.Position + Vector3.UnitY * 1.2f - camera.Transform.Position;
+            camera.Yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+            camera.Pitch = -MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
+        }
+
+        private void Start()
+        {
+            foreach (var button in world.FindObjectsOfType<Button>())
+            {
+                if (button.SceneObject.Name == "PlayButton" && button.SceneObject.ActiveInHierarchy) button.Click();
+            }
+
+            camera = world.FindObjectOfType<ShooterCamera>();
+            foreach (var health in world.FindObjectsOfType<CharacterHealth>())
+            {
+                if (health.SceneObject.CompareTag(Tags.Enemy)) robbers.Add(health);
+            }
+        }
+
+        private CharacterHealth? Nearest()
+        {
+            CharacterHealth? nearest = null;
+            var best = float.MaxValue;
+            var from = camera!.Transform.Position;
+            foreach (var robber in robbers)
+            {
+                if (robber.IsDead || !robber.SceneObject.ActiveInHierarchy) continue;
+                var distance = Vector3.DistanceSquared(robber.Transform.Position, from);
+                if (distance < best)
+                {
+                    best = distance;
+                    nearest = robber;
+                }
+            }
+
+            return nearest;
+        }
+    }
+}
