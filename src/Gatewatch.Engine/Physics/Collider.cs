@@ -58,6 +58,7 @@ public abstract class Collider : Component
 
     /// <summary>Whether the pending change needs a new shape and body rather than resizing the current shape.</summary>
     internal bool NeedsRebuild { get; set; }
+
     internal int SyncedVersion { get; set; }
     internal Vector3 SyncedScale { get; set; }
     internal Transform? SyncedParent { get; set; }
