@@ -88,7 +88,7 @@ public sealed class SceneRenderer : IDisposable
         DrawMoving(frustum);
         if (world.GetSystem<EffectSystem>() is { } system)
         {
-            effects.Draw(View, system.Effects);
+            effects.Draw(View, system.Effects, system.Tracers);
         }
 
         Raylib.EndMode3D();

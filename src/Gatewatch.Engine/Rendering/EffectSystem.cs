@@ -2,15 +2,21 @@ using System.Numerics;
 
 namespace Gatewatch.Engine.Rendering;
 
-/// <summary>Keeps the live short effects (flashes, impacts, explosions) for the host to draw.</summary>
+/// <summary>Keeps the live short effects (flashes, impacts, explosions) and bullet tracers for the host to draw.</summary>
 public sealed class EffectSystem : IWorldSystem
 {
+    public const float TracerLifetime = 0.09f;
+
     private readonly World world;
     private readonly List<Effect> effects = new();
+    private readonly List<Tracer> tracers = new();
 
     public EffectSystem(World world) => this.world = world;
 
     public IReadOnlyList<Effect> Effects => effects;
+
+    /// <summary>The bullet streaks in flight; they make no sound and raise no <see cref="Spawned"/>.</summary>
+    public IReadOnlyList<Tracer> Tracers => tracers;
 
     /// <summary>Raised for every new effect, so the host can play its sound.</summary>
     public event Action<Effect>? Spawned;
@@ -31,6 +37,10 @@ public sealed class EffectSystem : IWorldSystem
         Spawned?.Invoke(effect);
     }
 
+    /// <summary>A bullet's streak from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public void AddTracer(Vector3 from, Vector3 to) =>
+        tracers.Add(new Tracer { From = from, To = to, Lifetime = TracerLifetime });
+
     public void LateFrame()
     {
         var dt = world.Time.UnscaledDeltaTime * Math.Max(world.Time.TimeScale, 0.05f);
@@ -41,9 +51,21 @@ public sealed class EffectSystem : IWorldSystem
             if (e.Age >= e.Lifetime) effects.RemoveAt(i);
             else effects[i] = e;
         }
+
+        for (var i = tracers.Count - 1; i >= 0; i--)
+        {
+            var t = tracers[i];
+            t.Age += dt;
+            if (t.Age >= t.Lifetime) tracers.RemoveAt(i);
+            else tracers[i] = t;
+        }
     }
 
-    public void SceneUnloaded() => effects.Clear();
+    public void SceneUnloaded()
+    {
+        effects.Clear();
+        tracers.Clear();
+    }
 
     private static float LifetimeOf(EffectKind kind) => kind switch
     {

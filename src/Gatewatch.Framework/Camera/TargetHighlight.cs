@@ -14,9 +14,9 @@ public sealed class TargetHighlight : Component
     private readonly List<Color> ownTints = new();
 
     /// <summary>Multiplied into the target's colours; above 1 in red so dark clothes turn red too.</summary>
-    public Color Tint { get; set; } = new(2.2f, 0.5f, 0.45f);
+    public Color Tint { get; set; } = new(2.6f, 0.55f, 0.5f);
 
-    /// <summary>Only characters whose root carries this tag are highlighted.</summary>
+    /// <summary>Only characters whose own object (the one with the health) carries this tag are highlighted.</summary>
     public string TargetTag { get; set; } = Tags.Enemy;
 
     /// <summary>Beyond this the crosshair highlights nothing.</summary>
@@ -58,13 +58,13 @@ public sealed class TargetHighlight : Component
         if (!collider.Exists()) return null;
         var health = collider.GetComponent<BodyPartHitbox>()?.Health ?? collider.GetComponentInParent<CharacterHealth>();
         if (health == null || health.IsDead || !health.SceneObject.Exists()) return null;
-        return health.Transform.Root.SceneObject.CompareTag(TargetTag) ? health : null;
+        return health.SceneObject.CompareTag(TargetTag) ? health : null;
     }
 
     private void Highlight(CharacterHealth target)
     {
         Target = target;
-        target.Transform.Root.SceneObject.GetComponentsInChildren(shapes, includeInactive: true);
+        target.SceneObject.GetComponentsInChildren(shapes, includeInactive: true);
         foreach (var shape in shapes)
         {
             ownTints.Add(shape.Tint);

@@ -9,8 +9,9 @@ namespace Gatewatch.Framework;
 /// <summary>
 /// A hitscan gun held by a character. <see cref="Fire"/> shoots from the muzzle towards an aim point when the
 /// gun is ready; the character motor calls it, and reloads an empty clip by itself. Each shot: muzzle flash
-/// and "shot" sound, the nearest thing on the line is hit (a body-part hitbox passes the hit to its health,
-/// a character's own capsule counts as a body hit), impact or blood, then the game's <see cref="IShotHooks"/>.
+/// and "shot" sound, a tracer to where the bullet lands or gives out, the nearest thing on the line is hit
+/// (a body-part hitbox passes the hit to its health, a character's own capsule counts as a body hit),
+/// impact or blood, then the game's <see cref="IShotHooks"/>.
 /// </summary>
 public class Gun : Component
 {
@@ -149,6 +150,7 @@ public class Gun : Component
         var hooks = CombatHooks.Of(World);
         var rules = hooks.Shots;
         var landed = Trace(origin, direction, out var hit);
+        effects.AddTracer(origin, landed ? hit.Point : origin + direction * Range);
         if (landed) Land(hit, direction, effects);
         if (rules != null)
         {

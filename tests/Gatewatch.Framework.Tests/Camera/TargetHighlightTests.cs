@@ -22,11 +22,15 @@ public class TargetHighlightTests
 
     private static List<ShapeRenderer> Shapes(SceneObject character) => character.GetComponentsInChildren<ShapeRenderer>(includeInactive: true);
 
-    [Fact]
-    public void The_enemy_under_the_crosshair_is_tinted_until_the_crosshair_leaves_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_enemy_under_the_crosshair_is_tinted_until_the_crosshair_leaves_it(bool inAGroup)
     {
         var (yard, camera, highlight) = Rig();
         var enemy = yard.Target(Ahead);
+        // Missions keep their robbers under the mission's own object.
+        if (inAGroup) enemy.Transform.SetParent(yard.World.CreateObject("Mission").Transform, worldPositionStays: true);
         yard.Host.RunFrames(3);
 
         Assert.Same(enemy.GetComponent<CharacterHealth>(), highlight.Target);

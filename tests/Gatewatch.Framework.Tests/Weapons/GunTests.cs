@@ -22,6 +22,25 @@ public class GunTests
         Assert.Equal(gun.ClipSize - 1, gun.Clip);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EachShotLeavesATracerToWhereItLandsOrGivesOut(bool wall)
+    {
+        var yard = new Yard();
+        if (wall) yard.Box("Wall", new Vector3(0f, 1.5f, 5f), new Vector3(3f, 3f, 0.5f), Layers.Cover);
+        var gun = yard.Gun(new Vector3(0f, 1.1f, 0f));
+        yard.Host.RunFrames(2);
+
+        gun.Fire(new Vector3(0f, 1.1f, 10f));
+
+        var tracer = Assert.Single(Engine.Rendering.EffectSystem.Of(yard.World).Tracers);
+        Assert.Equal(new Vector3(0f, 1.1f, 0f), tracer.From);
+        Assert.Equal(wall ? 4.75f : gun.Range, tracer.To.Z, 2);
+        yard.Host.RunFor(0.2);
+        Assert.Empty(Engine.Rendering.EffectSystem.Of(yard.World).Tracers);
+    }
+
     [Fact]
     public void ShotStopsAtACoverInFront()
     {
