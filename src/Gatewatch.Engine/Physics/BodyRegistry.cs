@@ -39,13 +39,14 @@ internal sealed class BodyRegistry
         if (collider.Registered) return;
         collider.Registered = true;
         if (collider.Id == 0) collider.Id = nextId++;
-        Queue(collider);
+        Queue(collider, true);
     }
 
     public void Remove(Collider collider)
     {
         if (!collider.Registered) return;
         collider.Registered = false;
+        collider.NeedsRebuild = false;
         if (collider.Pending)
         {
             collider.Pending = false;
@@ -54,7 +55,9 @@ internal sealed class BodyRegistry
         Detach(collider);
     }
 
-    public void MarkChanged(Collider collider) => Queue(collider);
+    public void MarkChanged(Collider collider) => Queue(collider, true);
+
+    public void MarkResized(Collider collider) => Queue(collider, false);
 
     public void AddRigidbody(Rigidbody rigidbody)
     {
@@ -81,7 +84,7 @@ internal sealed class BodyRegistry
         foreach (var c in scratch)
         {
             Detach(c);
-            if (c.Registered) Queue(c);
+            if (c.Registered) Queue(c, true);
         }
         scratch.Clear();
         physics.Collisions.Unwatch(body.Jitter);
@@ -90,14 +93,21 @@ internal sealed class BodyRegistry
         rigidbody.Body = null;
     }
 
-    /// <summary>Builds the shapes of colliders added or changed since the last flush.</summary>
+    /// <summary>Builds the shapes of colliders added or changed since the last flush, or resizes them in place.</summary>
     public void Flush()
     {
         for (var i = 0; i < pending.Count; i++)
         {
             var c = pending[i];
+            var rebuild = c.NeedsRebuild;
             c.Pending = false;
+            c.NeedsRebuild = false;
             if (!c.Registered || c.IsDestroyed) continue;
+            if (!rebuild && c.Body != null && c.Shape != null)
+            {
+                Reshape(c, c.Body, c.Shape);
+                continue;
+            }
             Detach(c);
             Attach(c);
         }
@@ -131,8 +141,9 @@ internal sealed class BodyRegistry
         if (pending.Count > 0) Flush();
     }
 
-    private void Queue(Collider collider)
+    private void Queue(Collider collider, bool rebuild)
     {
+        if (rebuild) collider.NeedsRebuild = true;
         if (collider.Pending) return;
         collider.Pending = true;
         pending.Add(collider);
@@ -143,7 +154,7 @@ internal sealed class BodyRegistry
         scratch.Clear();
         root.GetComponentsInChildren(scratch);
         foreach (var c in scratch)
-            if (c.Registered) Queue(c);
+            if (c.Registered) Queue(c, true);
         scratch.Clear();
     }
 
@@ -233,10 +244,15 @@ internal sealed class BodyRegistry
         var t = c.Transform;
         if (t.Version == c.SyncedVersion) return;
         var scale = c.Controller == null ? t.LossyScale : Vector3.One;
-        // A new scale needs a new shape, and a new parent may mean a different body.
-        if (scale != c.SyncedScale || t.Parent != c.SyncedParent)
+        // A new parent may mean a different body; a new scale only resizes the shape.
+        if (t.Parent != c.SyncedParent)
         {
-            Queue(c);
+            Queue(c, true);
+            return;
+        }
+        if (scale != c.SyncedScale)
+        {
+            Queue(c, false);
             return;
         }
         if (body.Owner != null && t != body.Transform && c.Shape != null)
@@ -245,6 +261,40 @@ internal sealed class BodyRegistry
             if (!translation.Equals(c.Shape.Translation)) c.Shape.Translation = translation;
             if (!rotation.Equals(c.Shape.Transformation)) c.Shape.Transformation = rotation;
         }
+        c.SyncedVersion = t.Version;
+    }
+
+    /// <summary>
+    /// Gives the collider's shape its new size and centre without leaving its body, so a character blending
+    /// its height every frame builds nothing and keeps its contacts.
+    /// </summary>
+    private void Reshape(Collider c, PhysicsBody body, ColliderShape shape)
+    {
+        var t = c.Transform;
+        var controller = c.Controller;
+        var scale = controller == null ? t.LossyScale : Vector3.One;
+        c.ResizeShape(shape.OriginalShape, scale);
+        var jb = body.Jitter;
+        if (body.Owner is { } owner)
+        {
+            RelativePose(body, c, scale, out var translation, out var rotation);
+            shape.Translation = translation;
+            shape.Transformation = rotation;
+            owner.ApplyMass();
+            if (owner.Kind != BodyKind.Static) jb.SetActivationState(true);
+        }
+        else if (controller != null)
+        {
+            jb.Position = (t.Position + controller.Center).ToJ();
+            body.SyncedVersion = t.Version;
+        }
+        else
+        {
+            shape.Translation = (c.Center * scale).ToJ();
+        }
+        // The tree keeps the box the shape had; queries and the broad phase need the new one now.
+        jitter.DynamicTree.Update(shape);
+        c.SyncedScale = scale;
         c.SyncedVersion = t.Version;
     }
 

@@ -11,7 +11,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => size;
-        set { if (size != value) { size = value; MarkShapeChanged(); } }
+        set { if (size != value) { size = value; MarkGeometryChanged(); } }
     }
 
     public override Bounds WorldBounds
@@ -40,6 +40,9 @@ public sealed class BoxCollider : Collider
         return c + Vector3.Transform(Vector3.Clamp(local, -e, e), rotation);
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale) =>
-        new BoxShape(Vector3.Max(Vector3.Abs(size * scale), new Vector3(ShapeLimits.MinimumSize)).ToJ());
+    internal override RigidBodyShape CreateShape(Vector3 scale) => new BoxShape(ShapeSize(scale).ToJ());
+
+    internal override void ResizeShape(RigidBodyShape shape, Vector3 scale) => ((BoxShape)shape).Size = ShapeSize(scale).ToJ();
+
+    private Vector3 ShapeSize(Vector3 scale) => Vector3.Max(Vector3.Abs(size * scale), new Vector3(ShapeLimits.MinimumSize));
 }

@@ -12,13 +12,13 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set { if (radius != value) { radius = value; MarkShapeChanged(); } }
+        set { if (radius != value) { radius = value; MarkGeometryChanged(); } }
     }
 
     public float Height
     {
         get => height;
-        set { if (height != value) { height = value; MarkShapeChanged(); } }
+        set { if (height != value) { height = value; MarkGeometryChanged(); } }
     }
 
     public override Bounds WorldBounds
@@ -59,5 +59,13 @@ public sealed class CapsuleCollider : Collider
     {
         Dimensions(scale, out var r, out var halfSegment);
         return new CapsuleShape(r, 2f * halfSegment);
+    }
+
+    internal override void ResizeShape(RigidBodyShape shape, Vector3 scale)
+    {
+        Dimensions(scale, out var r, out var halfSegment);
+        var capsule = (CapsuleShape)shape;
+        capsule.Radius = r;
+        capsule.Length = 2f * halfSegment;
     }
 }

@@ -23,7 +23,7 @@ public abstract class Collider : Component
     public Vector3 Center
     {
         get => center;
-        set { if (center != value) { center = value; MarkShapeChanged(); } }
+        set { if (center != value) { center = value; MarkGeometryChanged(); } }
     }
 
     /// <summary>The nearest enabled <see cref="Rigidbody"/> on this object or a parent.</summary>
@@ -55,6 +55,10 @@ public abstract class Collider : Component
     internal ColliderShape? Shape { get; set; }
     internal bool Registered { get; set; }
     internal bool Pending { get; set; }
+
+    /// <summary>Whether the pending change needs a new shape and body rather than resizing the current shape.</summary>
+    internal bool NeedsRebuild { get; set; }
+
     internal int SyncedVersion { get; set; }
     internal Vector3 SyncedScale { get; set; }
     internal Transform? SyncedParent { get; set; }
@@ -65,9 +69,19 @@ public abstract class Collider : Component
     /// <summary>The shape at the origin with the object's scale applied, before the collider's rotation and centre.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
-    protected void MarkShapeChanged()
+    /// <summary>Gives a shape made by <see cref="CreateShape"/> the collider's current size, in place.</summary>
+    internal abstract void ResizeShape(RigidBodyShape shape, Vector3 scale);
+
+    /// <summary>For changes that need the collider's body rebuilt.</summary>
+    private void MarkShapeChanged()
     {
         if (Registered) PhysicsWorld.Of(World).Registry.MarkChanged(this);
+    }
+
+    /// <summary>For size or centre changes, which the existing shape takes in place.</summary>
+    protected void MarkGeometryChanged()
+    {
+        if (Registered) PhysicsWorld.Of(World).Registry.MarkResized(this);
     }
 
     protected internal override void OnEnable() => PhysicsWorld.Of(World).Registry.Add(this);

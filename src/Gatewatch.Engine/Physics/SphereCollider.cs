@@ -10,7 +10,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set { if (radius != value) { radius = value; MarkShapeChanged(); } }
+        set { if (radius != value) { radius = value; MarkGeometryChanged(); } }
     }
 
     /// <summary>Radius after the object's scale: the largest axis wins, so the sphere stays round.</summary>
@@ -28,6 +28,9 @@ public sealed class SphereCollider : Collider
         return offset.LengthSquared() <= r * r ? p : c + Vector3.Normalize(offset) * r;
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale) =>
-        new SphereShape(MathF.Max(MathF.Abs(radius) * MaxAbs(scale), ShapeLimits.MinimumSize));
+    internal override RigidBodyShape CreateShape(Vector3 scale) => new SphereShape(ShapeRadius(scale));
+
+    internal override void ResizeShape(RigidBodyShape shape, Vector3 scale) => ((SphereShape)shape).Radius = ShapeRadius(scale);
+
+    private float ShapeRadius(Vector3 scale) => MathF.Max(MathF.Abs(radius) * MaxAbs(scale), ShapeLimits.MinimumSize);
 }

@@ -43,6 +43,23 @@ public class WindowSmokeTests
         Assert.Contains("no OpenGL", run.Error);
     }
 
+    [DisplayFact]
+    public void Without_a_sound_device_the_game_runs_silent_and_says_so_once()
+    {
+        using var folder = new TempFolder();
+        var config = Path.Combine(folder.Path, "alsa-missing.conf");
+        File.WriteAllText(config, "pcm.!default { type hw card 99 }\nctl.!default { type hw card 99 }\n");
+        var run = DesktopProgram.Start(
+            "xvfb-run",
+            ["-a", "-s", "-screen 0 640x360x24", "dotnet", DesktopProgram.AssemblyPath, "--frames", "30", "--data-dir", folder.Path],
+            Limit,
+            new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = config });
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Error}");
+        var log = File.ReadAllText(Path.Combine(folder.Path, "gatewatch.log"));
+        Assert.Single(log.Split('\n'), line => line.Contains("the game runs silent"));
+    }
+
     // The system's sound settings with the default output replaced by a sink that accepts and
     // drops everything, so the audio path runs on machines without a sound card.
     private static string NullSoundConfig(string folder)

@@ -78,6 +78,24 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void AnImpulseOffTheCentreSpinsTheBodyAndOneThroughItOnlyPushes()
+    {
+        var f = new PhysicsFixture();
+        f.Physics.Gravity = Vector3.Zero;
+        var centred = f.DynamicBox("centred", new Vector3(-5f, 0f, 0f), Vector3.One, 2f);
+        var offset = f.DynamicBox("offset", new Vector3(5f, 0f, 0f), Vector3.One, 2f);
+
+        centred.AddForceAtPosition(new Vector3(0f, 0f, 4f), new Vector3(-5f, 0f, 0f), ForceMode.Impulse);
+        offset.AddForceAtPosition(new Vector3(0f, 0f, 4f), new Vector3(5.5f, 0f, 0f), ForceMode.Impulse);
+        f.Host.RunFrames(2);
+
+        Assert.Equal(2f, centred.Velocity.Z, 0.04f);
+        Assert.Equal(2f, offset.Velocity.Z, 0.04f);
+        Assert.True(centred.AngularVelocity.Length() < 1e-3f);
+        Assert.True(offset.AngularVelocity.Y < -0.5f, $"spin {offset.AngularVelocity}");
+    }
+
+    [Fact]
     public void ExplosionPushesBodiesAwayWeakerWithDistanceAndNotBeyondItsRadius()
     {
         var f = new PhysicsFixture();
