@@ -53,7 +53,11 @@ public sealed class SceneRenderer : IDisposable
 
     public int StaticDrawn => statics.DrawnLastFrame;
 
-    /// <summary>The view of the last frame, for effects and overlays drawn after the scene.</summary>
+    /// <summary>
+    /// The view of the last frame, for effects and overlays drawn after the scene. The scene is drawn through
+    /// it mirrored left to right, so a screen point the renderer's world-to-screen gives for it counts its x
+    /// from the right edge.
+    /// </summary>
     public Camera3D View { get; private set; }
 
     public void Draw(int width, int height)
