@@ -31,8 +31,13 @@ public sealed class Crosshair : Component
     /// <summary>The bright parts, recoloured on a target.</summary>
     public List<Widget> Bright { get; } = new();
 
+    /// <summary>The dark edges behind them, darkened on a target so red marks still stand out on a red-tinted enemy.</summary>
+    public List<Widget> Edges { get; } = new();
+
     public Color Normal { get; set; } = new(1f, 1f, 1f, 0.95f);
     public Color OnTarget { get; set; } = new(1f, 0.22f, 0.16f, 1f);
+    public Color Edge { get; set; } = new(0f, 0f, 0f, 0.6f);
+    public Color EdgeOnTarget { get; set; } = new(0f, 0f, 0f, 0.9f);
 
     public bool IsOnTarget => onTarget;
 
@@ -54,5 +59,7 @@ public sealed class Crosshair : Component
         onTarget = targeted;
         var color = targeted ? OnTarget : Normal;
         foreach (var mark in Bright) mark.Color = color;
+        var edge = targeted ? EdgeOnTarget : Edge;
+        foreach (var mark in Edges) mark.Color = edge;
     }
 }

@@ -13,8 +13,6 @@ public static class CrosshairBuilder
     public const float Dot = 3f;
     public const float Edge = 1.5f;
 
-    private static readonly Color EdgeColor = new(0f, 0f, 0f, 0.6f);
-
     /// <summary>Puts a crosshair at the centre of <paramref name="canvas"/>; it follows <paramref name="camera"/>, or the scene's shooter camera.</summary>
     public static Crosshair Build(World world, Transform canvas, ShooterCamera? camera = null)
     {
@@ -42,9 +40,10 @@ public static class CrosshairBuilder
     {
         var edge = world.CreateObject(name + "Edge", marks.Transform).AddComponent<Panel>();
         edge.Anchor(AnchorPreset.Center, at.X, at.Y, size.X + 2f * Edge, size.Y + 2f * Edge);
-        edge.Color = EdgeColor;
+        edge.Color = crosshair.Edge;
         edge.CornerRadius = round ? size.X * 0.5f + Edge : Edge;
         edge.RaycastTarget = false;
+        crosshair.Edges.Add(edge);
 
         var bright = world.CreateObject(name, marks.Transform).AddComponent<Panel>();
         bright.Anchor(AnchorPreset.Center, at.X, at.Y, size.X, size.Y);

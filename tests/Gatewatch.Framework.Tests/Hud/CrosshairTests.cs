@@ -26,6 +26,7 @@ public class CrosshairTests
         yard.Host.RunFrames(3);
         Assert.True(crosshair.IsOnTarget);
         Assert.All(crosshair.Bright, m => Assert.Equal(crosshair.OnTarget, m.Color));
+        Assert.All(crosshair.Edges, m => Assert.Equal(crosshair.EdgeOnTarget, m.Color));
 
         player.GetComponent<CharacterHealth>()!.Deal(1000f);
         yard.Host.RunFrames(2);
