@@ -27,7 +27,8 @@ public class ResizeTests
             f.Host.Step();
         }
 
-        for (var i = 0; i < 60; i++) Step();
+        // Warm up over several whole size cycles, so every contact and pool the cycle needs exists first.
+        for (var i = 0; i < 200; i++) Step();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 300; i++) Step();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
