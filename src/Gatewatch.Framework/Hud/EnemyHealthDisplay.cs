@@ -58,7 +58,7 @@ public class EnemyHealthDisplay : Component
         if (!collider.Exists()) return null;
         var health = collider.GetComponent<BodyPartHitbox>()?.Health ?? collider.GetComponentInParent<CharacterHealth>();
         if (health == null || health.IsDead) return null;
-        var own = motor != null && health.Transform.Root.SceneObject.CompareTag(motor.Transform.Root.SceneObject.Tag);
+        var own = motor != null && health.SceneObject.CompareTag(motor.SceneObject.Tag);
         return own ? null : health;
     }
 

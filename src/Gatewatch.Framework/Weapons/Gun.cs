@@ -16,7 +16,6 @@ namespace Gatewatch.Framework;
 public class Gun : Component
 {
     public const int MaxPassHits = 16;
-
     private readonly RaycastHit[] hits = new RaycastHit[MaxPassHits];
     private AudioSource? audio;
     private int clipSize = 30;
@@ -80,8 +79,13 @@ public class Gun : Component
 
     public Vector3 MuzzlePosition => (Muzzle ?? Transform).Position;
 
-    /// <summary>The character holding the gun: the root of its hierarchy.</summary>
-    public SceneObject Owner => Transform.Root.SceneObject;
+    /// <summary>
+    /// The character or vehicle holding the gun; scenes may keep characters under a mission object,
+    /// so this is the nearest holder above the gun, and the hierarchy's root only when there is none.
+    /// </summary>
+    public SceneObject Owner => GetComponentInParent<CharacterMotor>()?.SceneObject
+        ?? GetComponentInParent<VehicleController>()?.SceneObject
+        ?? Transform.Root.SceneObject;
 
     /// <summary>Raised after each shot, once the hit and the game's rules have been handled.</summary>
     public EventList<Gun> Fired { get; } = new();

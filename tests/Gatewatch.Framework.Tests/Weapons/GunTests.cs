@@ -42,6 +42,24 @@ public class GunTests
     }
 
     [Fact]
+    public void CharactersKeptUnderACommonSceneObjectCanShootEachOther()
+    {
+        var yard = new Yard();
+        var mission = yard.World.CreateObject("Mission");
+        var target = yard.Target(new Vector3(0f, 0f, 10f));
+        var shooter = yard.Target(new Vector3(0f, 0f, 0f), yaw: 0f);
+        target.Transform.SetParent(mission.Transform);
+        shooter.Transform.SetParent(mission.Transform);
+        var gun = shooter.GetComponentInChildren<Gun>()!;
+        gun.Spread = 0f;
+        yard.Host.RunFrames(2);
+
+        Assert.Same(shooter, gun.Owner);
+        Assert.True(gun.Fire(new Vector3(0f, 1.1f, 10f)));
+        Assert.True(target.GetComponent<CharacterHealth>()!.Health < 100f);
+    }
+
+    [Fact]
     public void ShotStopsAtACoverInFront()
     {
         var yard = new Yard();
