@@ -12,10 +12,10 @@ namespace Gatewatch.Content.Autopilot;
 public sealed class CameraAim
 {
     /// <summary>Share of the remaining angle turned per frame.</summary>
-    public const float Gain = 0.4f;
+    public const float Gain = 0.22f;
 
     /// <summary>Degrees per second of the fastest turn.</summary>
-    public const float MaxTurnSpeed = 540f;
+    public const float MaxTurnSpeed = 260f;
 
     public float YawError { get; private set; }
     public float PitchError { get; private set; }

@@ -1,14 +1,17 @@
 using System.Numerics;
+using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Engine;
 using Gatewatch.Framework;
 
 namespace Gatewatch.Content.Autopilot;
 
 /// <summary>
-/// Fights the mission with the player's own controls: turns the camera onto the nearest robber in sight,
-/// aims down the sights and fires in bursts while the cross-hair is on him, gets behind a low cover that
-/// shields from him, ducks into cover to reload an empty clip, and when none is in sight walks to the
-/// checkpoint the mission wants reached, else towards the nearest robber.
+/// Fights the mission with the player's own controls and within a player's limits: turns the camera at a
+/// hand's pace onto the nearest robber on screen, aims down the sights with an aim that wanders and settles
+/// (<see cref="HandAim"/>), fires in bursts while the cross-hair is on him, gets behind a low cover that
+/// shields from him, ducks into cover to reload an empty clip, turns towards whoever just hit it, and when
+/// nobody is in sight walks to the checkpoint the mission wants reached, else on along the way through the
+/// place (<see cref="MissionRoute"/>), else towards the nearest robber. On a high post it never leaves the post.
 /// </summary>
 public sealed class CombatPilot
 {
@@ -36,6 +39,11 @@ public sealed class CombatPilot
     private readonly TargetPicker targets = new();
     private readonly CameraAim aim = new();
     private readonly RouteWalker walker = new();
+    private HandAim? hand;
+    private MissionRoute? route;
+    private int waypoint;
+    private float lastHealth;
+    private double hurtAt = double.NegativeInfinity;
     private SceneObject? player;
     private CharacterMotor? motor;
     private ThirdPersonController? controller;
@@ -58,16 +66,72 @@ public sealed class CombatPilot
         }
 
         controls.HidePointer();
+        hand ??= new HandAim(world.Random);
         var position = motor.Transform.Position;
-        targets.Update(world, position);
+        targets.Update(world, position, camera);
+        Feel(world);
+        var post = route is { HoldsPost: true };
         if (targets.Target is { } enemy) Fight(world, camera, enemy, position);
-        else if (targets.Checkpoint is { } checkpoint) Approach(world, camera, position, checkpoint, targets.Nearest?.ChestPosition ?? checkpoint, 0.3f);
+        else if (world.Time.Now - hurtAt < HurtMemory && LastAttacker() is { } shooter) Search(world, camera, position, shooter, post);
+        else if (post) Search(world, camera, position, Lookout(world, position), post);
+        else if (targets.Checkpoint is { } checkpoint) Approach(world, camera, position, checkpoint, checkpoint + Vector3.UnitY * 1.5f, 0.3f);
+        else if (NextWaypoint(position) is { } next) Approach(world, camera, position, next, next + Vector3.UnitY * 1.5f, WaypointReach);
         else if (targets.Nearest is { } far) Approach(world, camera, position, far.Transform.Position, far.ChestPosition, 3f);
         else
         {
             Release();
             controls.HidePointer();
         }
+    }
+
+    /// <summary>Seconds a hit is remembered: the pilot turns to where it came from, as the damage marker shows.</summary>
+    public const float HurtMemory = 2.5f;
+
+    public const float WaypointReach = 2.5f;
+
+    /// <summary>Degrees per second the pilot sweeps its view from a post while it sees nobody.</summary>
+    public const float ScanSpeed = 25f;
+
+    // Health that went down since the last frame means someone is shooting.
+    private void Feel(World world)
+    {
+        var health = player!.GetComponent<CharacterHealth>();
+        if (health == null) return;
+        if (health.Health < lastHealth - 0.01f) hurtAt = world.Time.Now;
+        lastHealth = health.Health;
+    }
+
+    private Vector3? LastAttacker()
+    {
+        var attacker = player!.GetComponent<CharacterHealth>()?.LastHit.Attacker;
+        return attacker.Exists() ? attacker!.Transform.Position + Vector3.UnitY * 1.2f : null;
+    }
+
+    /// <summary>Stands (behind cover if there is one) looking towards where trouble is.</summary>
+    private void Search(World world, ShooterCamera camera, Vector3 position, Vector3 lookAt, bool post)
+    {
+        controls.Fire(false);
+        controls.Aim(false);
+        triggerPulled = false;
+        var look = aim.Toward(camera, controller!, lookAt, world.Time.UnscaledDeltaTime);
+        controls.Look(look.X, look.Y);
+        if (!TakeCover(world, camera, lookAt, position, lowOnly: true)) Stand();
+    }
+
+    // From a post the pilot sweeps its view to and fro over the place below.
+    private Vector3 Lookout(World world, Vector3 position)
+    {
+        var sweep = MathF.Sin((float)world.Time.Now * ScanSpeed * MathUtil.Deg2Rad) * 55f;
+        var direction = Vector3.Transform(Vector3.UnitZ, MathUtil.YawRotation(sweep));
+        return position + direction * 40f - Vector3.UnitY * (position.Y * 0.8f);
+    }
+
+    private Vector3? NextWaypoint(Vector3 position)
+    {
+        if (route == null) return null;
+        var points = route.Waypoints;
+        while (waypoint < points.Count && Vector3.Distance(MathUtil.Flat(points[waypoint]), MathUtil.Flat(position)) <= WaypointReach) waypoint++;
+        return waypoint < points.Count ? points[waypoint] : null;
     }
 
     /// <summary>Lets go of the controls, e.g. while a dialog holds the game.</summary>
@@ -84,6 +148,10 @@ public sealed class CombatPilot
         player = character;
         motor = character.GetComponent<CharacterMotor>();
         controller = character.GetComponent<ThirdPersonController>();
+        route = character.World.FindObjectOfType<MissionRoute>();
+        waypoint = 0;
+        lastHealth = character.GetComponent<CharacterHealth>()?.Health ?? 0f;
+        hand?.Forget();
         targets.Clear();
         walker.Stop();
     }
@@ -92,7 +160,8 @@ public sealed class CombatPilot
     {
         var time = world.Time;
         var distance = Vector3.Distance(position, enemy.Transform.Position);
-        var point = distance <= HeadshotRange ? enemy.EyePosition - new Vector3(0f, 0.03f, 0f) : enemy.ChestPosition;
+        var wanted = distance <= HeadshotRange ? enemy.EyePosition - new Vector3(0f, 0.03f, 0f) : enemy.ChestPosition;
+        var point = hand!.Point(enemy, camera.Transform.Position, wanted, time.Now, time.UnscaledDeltaTime);
         var look = aim.Toward(camera, controller!, point, time.UnscaledDeltaTime);
         controls.Look(look.X, look.Y);
 
@@ -108,9 +177,9 @@ public sealed class CombatPilot
         }
 
         controls.Aim(true);
-        controls.Fire(Trigger(time.Now, gun, OnTarget(camera, enemy, point, distance)));
+        controls.Fire(Trigger(time.Now, gun, hand.Ready(time.Now) && OnTarget(camera, enemy, point, distance)));
         if (!motor.IsInCover && TakeCover(world, camera, enemy.Transform.Position, position, lowOnly: true)) return;
-        if (!motor.IsInCover && distance > EngageDistance) Walk(world, camera, position, enemy.Transform.Position, EngageDistance * 0.8f);
+        if (!motor.IsInCover && distance > EngageDistance && route is not { HoldsPost: true }) Walk(world, camera, position, enemy.Transform.Position, EngageDistance * 0.8f);
         else Stand();
     }
 

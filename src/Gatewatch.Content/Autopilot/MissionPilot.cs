@@ -21,6 +21,7 @@ public sealed class MissionPilot : Component
     private CombatPilot combat = null!;
     private ChasePilot chase = null!;
     private readonly DialogPilot dialogs = new();
+    private readonly PilotFigures figures = new();
 
     public static MissionPilot Create(World world)
     {
@@ -73,6 +74,7 @@ public sealed class MissionPilot : Component
             return;
         }
 
+        figures.Watch(gm);
         var playing = !dialogs.Blocked && GameConstants.isGameStarted && !GameConstants.isGameOver && Time.TimeScale > 0f;
         if (playing && ChasePilot.IsChase(gm)) chase.Play(gm);
         else if (playing && gm.player1.Exists()) combat.Play(World, gm.player1!);
@@ -83,6 +85,7 @@ public sealed class MissionPilot : Component
     {
         combat.Release();
         World.Log.Info(line);
+        World.Log.Info(figures.Line(World));
         World.Quit(exitCode);
     }
 }

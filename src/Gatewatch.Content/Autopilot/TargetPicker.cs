@@ -7,14 +7,15 @@ using Gatewatch.Game.Mission;
 namespace Gatewatch.Content.Autopilot;
 
 /// <summary>
-/// What the pilot deals with: the robber it fights (the nearest it can see, kept while still in sight),
-/// the checkpoint the mission wants reached, and the nearest robber alive, to walk to when there is
-/// nothing else. Sight is a ray from where the player's eyes are when standing to the robber's head or
-/// chest, stopped by walls and covers.
+/// What the pilot deals with: the robber it fights (the nearest it can see on screen, kept while still in
+/// sight), the checkpoint the mission wants reached, and the nearest robber alive, to walk to when the way
+/// through the place has been walked and nothing else is left. Sight is a ray from where the player's eyes
+/// are when standing to the robber's head or chest, stopped by walls and covers; a new robber is only
+/// taken when he is inside the camera's view.
 /// </summary>
 public sealed class TargetPicker
 {
-    public const float SightRange = 90f;
+    public const float SightRange = 120f;
 
     /// <summary>Seconds between looks around; a target that dies is replaced at once.</summary>
     public const float Interval = 0.15f;
@@ -23,6 +24,9 @@ public sealed class TargetPicker
     public const float Memory = 1f;
 
     public const float StandingEyeHeight = 1.62f;
+
+    /// <summary>The window's shape the pilot judges the view by.</summary>
+    public const float ScreenAspect = 16f / 9f;
 
     private readonly List<CharacterMotor> motors = new();
     private readonly List<Level_CheckPoint> checkpoints = new();
@@ -52,7 +56,7 @@ public sealed class TargetPicker
         lastSeen = double.NegativeInfinity;
     }
 
-    public void Update(World world, Vector3 feet)
+    public void Update(World world, Vector3 feet, ShooterCamera camera)
     {
         var now = world.Time.Now;
         var eye = feet + Vector3.UnitY * StandingEyeHeight;
@@ -81,7 +85,7 @@ public sealed class TargetPicker
                 nearestDistance = distance;
                 nearest = motor;
             }
-            if (distance < seenDistance && distance <= SightRange && Sees(physics, eye, motor))
+            if (distance < seenDistance && distance <= SightRange && OnScreen(camera, motor.ChestPosition) && Sees(physics, eye, motor))
             {
                 seenDistance = distance;
                 nearestSeen = motor;
@@ -117,6 +121,20 @@ public sealed class TargetPicker
         }
         checkpoints.Clear();
         return found;
+    }
+
+    /// <summary>Whether a point lies inside the camera's view, with a little margin off the screen's edges.</summary>
+    public static bool OnScreen(ShooterCamera camera, Vector3 point)
+    {
+        var view = camera.GetComponent<Engine.Rendering.Camera>();
+        var vertical = (view?.FieldOfView ?? 60f) * 0.5f * MathUtil.Deg2Rad;
+        var horizontal = MathF.Atan(MathF.Tan(vertical) * ScreenAspect) * MathUtil.Rad2Deg * 0.9f;
+        var to = point - camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var yaw = MathF.Abs(MathUtil.DeltaAngle(MathUtil.YawDegrees(forward), MathUtil.YawDegrees(to)));
+        var flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        var pitch = MathF.Abs(MathF.Atan2(to.Y, flat) - MathF.Asin(Math.Clamp(forward.Y, -1f, 1f))) * MathUtil.Rad2Deg;
+        return yaw <= horizontal && pitch <= vertical * MathUtil.Rad2Deg * 0.9f;
     }
 
     /// <summary>A robber still standing; the dead lose the enemy tag and the motor lies down.</summary>

@@ -47,6 +47,7 @@ public static class GameplayScene
         var scoring = MissionScoring.Build(world, gm, hud, dialogs);
         var missions = MissionList.Build(world, gm, hud, ground.Furnish);
         MissionScoring.Enlist(scoring, missions.Missions[mission.Index]);
+        if (mission.HudLines is { Count: 3 } lines) (scoring.Obj1!.Text, scoring.Obj2!.Text, scoring.Obj3!.Text) = (lines[0], lines[1], lines[2]);
 
         Wire(gm, mission, ground, hud, dialogs, missions, click);
     }
@@ -97,8 +98,6 @@ public static class GameplayScene
         var player = ground.Player;
         hud.Ammo.Motor = player?.GetComponent<CharacterMotor>();
         player?.GetComponent<CharacterHealth>()?.Died.Wire(_ => missions.PlayerDead(player));
-        foreach (var car in missions.Missions[mission.Index].enemyCars)
-            car.GetComponent<CharacterHealth>()?.Died.Wire(_ => gm.EnemyCarDestroyed());
 
         gm.onStart.Wire(() => gm.SetObjectiveString(mission.Briefing));
         var level = missions.Missions[mission.Index];

@@ -13,12 +13,15 @@ using Vantor.Managers;
 namespace Gatewatch.Content.Scenes.Gameplay;
 
 /// <summary>
-/// The 3D side of a mission: the ground of its layout, light and camera, and what the mission
-/// definition owns (its checkpoint, its robbers or its cars), built under the definition's object so
-/// it lives only while that mission is active.
+/// The 3D side of a mission: the place its layout builds, its light, sky and camera, and what the mission
+/// definition owns (its checkpoints, its robbers and their waves, or its cars), built under the definition's
+/// object so it lives only while that mission is active.
 /// </summary>
 public sealed class MissionGround
 {
+    /// <summary>Health a player gets back each second: out of the fire he recovers, in the open he goes down.</summary>
+    public const float PlayerRegeneration = 4f;
+
     private readonly World world;
     private readonly GroundPlan plan;
     private readonly Transform root;
@@ -37,16 +40,11 @@ public sealed class MissionGround
     public static MissionGround Build(World world, MissionData mission)
     {
         var root = world.CreateObject("Ground").Transform;
-        var plan = mission.Layout switch
-        {
-            MissionLayout.Street => StreetGround.Build(world, root),
-            MissionLayout.Yard => ArenaGround.Build(world, root, indoors: false),
-            MissionLayout.Hall => ArenaGround.Build(world, root, indoors: true),
-            _ => ChaseGround.Build(world, root),
-        };
+        var plan = mission.Layout(world, root);
         var light = world.CreateObject("Sun").AddComponent<DirectionalLight>();
-        light.Direction = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
-        light.Ambient = 0.42f;
+        light.Direction = Vector3.Normalize(plan.Atmosphere.SunDirection);
+        light.Color = plan.Atmosphere.SunColor;
+        light.Ambient = plan.Atmosphere.Ambient;
 
         var ground = new MissionGround(world, plan, root);
         ground.Covers();
@@ -58,13 +56,15 @@ public sealed class MissionGround
     /// <summary>Builds what the chosen mission's definition owns.</summary>
     public void Furnish(Level level, MissionData mission)
     {
+        var route = level.SceneObject.AddComponent<MissionRoute>(r => r.HoldsPost = plan.HoldsPost);
+        route.Waypoints.AddRange(plan.Route);
         if (mission.IsChase)
         {
-            Cars(level, mission);
+            ChaseCars.Build(world, level, mission, plan, Player!);
             return;
         }
         level.Player = Player;
-        if (mission.Type == LevelMissionType.CheckPointBased) Checkpoint(level);
+        if (mission.Type == LevelMissionType.CheckPointBased) Checkpoints(level);
         Robbers(level, mission);
     }
 
@@ -74,14 +74,23 @@ public sealed class MissionGround
         {
             var cover = CoverBuilder.Cover(world, "Cover", spot.Position, spot.Yaw, spot.Width, spot.High);
             cover.Transform.SetParent(root, worldPositionStays: true);
+            if (spot.Color is { } color) cover.GetComponent<ShapeRenderer>()!.Color = color;
+            if (!spot.Breakable) continue;
+            cover.Tag = ShotImpactRules.DistructTag;
+            cover.AddComponent<Destructible>(d => d.Health = 120f);
         }
     }
 
     private void OnFoot()
     {
-        Player = CharacterBuilder.Player(world, plan.PlayerSpawn, plan.PlayerYaw, WithGameRules(CharacterBuilder.PlayerOptions()));
+        var options = WithGameRules(CharacterBuilder.PlayerOptions());
+        options.StartWeapon = plan.StartWeapon;
+        Player = CharacterBuilder.Player(world, plan.PlayerSpawn, plan.PlayerYaw, options);
         Player.AddComponent<HealthSystem>(h => h.maxHealth = 100f);
+        Player.GetComponent<CharacterHealth>()!.Regeneration = PlayerRegeneration;
         var rig = CameraRigBuilder.ShooterRig(world, Player.GetComponent<CharacterMotor>());
+        rig.GetComponent<Engine.Rendering.Camera>()!.Background = plan.Atmosphere.Sky;
+        PlayerView.Tune(rig.GetComponent<ShooterCamera>()!);
         OnFootObjects.Add(Player);
         OnFootObjects.Add(rig);
     }
@@ -89,67 +98,67 @@ public sealed class MissionGround
     // In a chase the player is the car: the mission controller brings it out and moves it to the start.
     private void Driving()
     {
-        Player = VehicleBuilder.PlayerCar(world, plan.CarSpawn, 0f);
+        Player = VehicleBuilder.PlayerCar(world, plan.CarSpawn, plan.CarYaw);
         Player.SetActive(false);
         var rig = VehicleBuilder.ChaseRig(world, Player);
+        rig.GetComponent<Engine.Rendering.Camera>()!.Background = plan.Atmosphere.Sky;
         rig.SetActive(false);
         VehicleObjects.Add(rig);
     }
 
-    // The robbers' cars wait inactive; the mission controller releases them one at a time.
-    private void Cars(Level level, MissionData mission)
-    {
-        level.playerCar = Player;
-        level.playerSpawnPosition = plan.CarSpawn;
-        for (var i = 0; i < mission.CarsToDestroy; i++)
-        {
-            var spot = plan.CarSpots[i % plan.CarSpots.Count];
-            var car = VehicleBuilder.Car(world, "RobberCar" + i, spot.Position, spot.Yaw, PropColors.CarRed);
-            car.Transform.SetParent(level.Transform, worldPositionStays: true);
-            car.AddComponent<GetawayDriver>(d =>
-            {
-                d.Lane = spot.Position.X;
-                d.RoadEnd = ChaseGround.Length - 30f;
-            });
-            car.SetActive(false);
-            level.enemyCars.Add(car);
-        }
-    }
-
     // The game's health rules report each robber's death by mission type: to the definition in kill
     // missions, to the active checkpoint in checkpoint missions, whose definition also needs the kill.
+    // Robbers of later waves wait inactive until the kills release them.
     private void Robbers(Level level, MissionData mission)
     {
-        if (plan.EnemySpots.Count == 0) return;
-        for (var i = 0; i < mission.MaxKills; i++)
+        var waves = new List<List<SceneObject>>();
+        for (var i = 0; i < plan.WaveCount; i++) waves.Add(new List<SceneObject>());
+        for (var i = 0; i < plan.EnemySpots.Count; i++)
         {
-            var spot = plan.EnemySpots[i % plan.EnemySpots.Count];
-            var robber = CharacterBuilder.Enemy(world, spot.Position, spot.Yaw, WithGameRules(CharacterBuilder.EnemyOptions()));
+            var spot = plan.EnemySpots[i];
+            var robber = Scenes.Gameplay.Robbers.Build(world, spot, plan.Crew, WithGameRules);
             robber.Name = "Robber" + i;
             robber.Transform.SetParent(level.Transform, worldPositionStays: true);
             if (mission.Type == LevelMissionType.CheckPointBased)
                 robber.GetComponent<GameCharacterHealth>()!.onDeathEnemy.Wire(level.IncKillCount);
+            if (spot.Wave <= 0) continue;
+            robber.SetActive(false);
+            waves[spot.Wave - 1].Add(robber);
+        }
+        if (waves.Count == 0) return;
+
+        // A wave comes out when one robber of those before it is left standing.
+        var release = level.SceneObject.AddComponent<WaveRelease>(w => w.level = level);
+        var before = plan.EnemySpots.Count(s => s.Wave <= 0);
+        foreach (var wave in waves)
+        {
+            release.waves.Add((Math.Max(0, before - 1), wave));
+            before += wave.Count;
         }
     }
 
-    // A trigger the player has to reach; the definition counts the robbers once it is done.
-    private void Checkpoint(Level level)
+    // Places the player has to walk into, one after the other; the definition counts the robbers once they are done.
+    private void Checkpoints(Level level)
     {
-        var obj = world.CreateObject("Checkpoint", level.Transform);
-        obj.Tag = Level_CheckPoint.CheckPointTag;
-        obj.Transform.Position = plan.CheckpointCenter;
-        obj.AddComponent<BoxCollider>(c =>
+        for (var i = 0; i < plan.Checkpoints.Count; i++)
         {
-            c.Size = plan.CheckpointSize;
-            c.IsTrigger = true;
-        });
-        obj.AddComponent<Level_CheckPoint>(c => c.CompleteOn = Reason.CheckPointCompleted);
-        var marker = obj.AddComponent<ShapeRenderer>();
-        marker.Shape = Shape.Box;
-        marker.Size = new Vector3(plan.CheckpointSize.X, 0.05f, plan.CheckpointSize.Z);
-        marker.Offset = new Vector3(0f, -plan.CheckpointSize.Y * 0.5f + 0.03f, 0f);
-        marker.Color = new Color(0.95f, 0.66f, 0.12f, 0.6f);
-        level.LevelCheckPoint.Add(obj);
+            var spot = plan.Checkpoints[i];
+            var obj = world.CreateObject("Checkpoint" + i, level.Transform);
+            obj.Tag = Level_CheckPoint.CheckPointTag;
+            obj.Transform.Position = spot.Center;
+            obj.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = spot.Size;
+                c.IsTrigger = true;
+            });
+            obj.AddComponent<Level_CheckPoint>(c => c.CompleteOn = Reason.CheckPointCompleted);
+            var marker = obj.AddComponent<ShapeRenderer>();
+            marker.Shape = Shape.Box;
+            marker.Size = new Vector3(spot.Size.X, 0.05f, spot.Size.Z);
+            marker.Offset = new Vector3(0f, -spot.Size.Y * 0.5f + 0.03f, 0f);
+            marker.Color = new Color(0.95f, 0.66f, 0.12f, 0.6f);
+            level.LevelCheckPoint.Add(obj);
+        }
     }
 
     private static CharacterOptions WithGameRules(CharacterOptions options)

@@ -7,8 +7,9 @@ using Vantor.Managers;
 namespace Gatewatch.Game.AI;
 
 /// <summary>
-/// An enemy car of a chase mission: every ram by the player's car costs it health; wrecked, it counts once
-/// for the mission and is removed a moment later.
+/// An enemy car of a chase mission: every ram by the player's car costs it health, and so does whatever
+/// else the scene lets wear it down (its bullets); wrecked, it counts once for the mission and is removed a
+/// moment later.
 /// </summary>
 public sealed class EnemyCarHandler : Component
 {
@@ -29,8 +30,13 @@ public sealed class EnemyCarHandler : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!collision.Collider.CompareTag(Tags.Player)) return;
-        health -= damageAmount;
+        if (collision.Collider.CompareTag(Tags.Player)) TakeDamage(damageAmount);
+    }
+
+    /// <summary>Loses health; at or below 0 the car is wrecked. A dying car changes nothing more in the mission.</summary>
+    public void TakeDamage(float amount)
+    {
+        health -= amount;
         if (health <= 0f)
         {
             if (!isDied && GameManager.instance.Exists()) GameManager.instance!.EnemyCarDestroyed();

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Gatewatch.Content.Scenes.Grounds;
+using Gatewatch.Engine;
+using Gatewatch.Framework;
+using Gatewatch.Game.AI;
+
+namespace Gatewatch.Content.Scenes.Gameplay;
+
+/// <summary>
+/// Builds a mission's robbers: dressed as the mission's crew, armed and minded as their kind fights. A robber
+/// hides behind cover, peeks out to fire in bursts and changes cover when flanked; the kinds change how far
+/// he sees, how close he comes, how often he hides and how well he shoots.
+/// </summary>
+public static class Robbers
+{
+    public static readonly GunSetup Rifle = StandardGuns.EnemyRifle with { Damage = 5f };
+
+    public static readonly GunSetup Pistol = new(HeldWeapon.Pistol, Damage: 5f, FireRate: 3f, ClipSize: 12,
+        IsAutomatic: true, ReloadTime: 1.4f, Spread: 2f, Range: 60f, Reserve: null, ModelSize: new Vector3(0.05f, 0.11f, 0.24f));
+
+    public static readonly GunSetup MarksmanRifle = new(HeldWeapon.Rifle, Damage: 9f, FireRate: 1.1f, ClipSize: 8,
+        IsAutomatic: true, ReloadTime: 2.4f, Spread: 0.5f, Range: 160f, Reserve: null, ModelSize: new Vector3(0.06f, 0.12f, 1f));
+
+    public static SceneObject Build(World world, EnemySpot spot, RobberCrew crew, Func<CharacterOptions, CharacterOptions> rules)
+    {
+        var options = CharacterBuilder.EnemyOptions();
+        options.BodyColor = crew.Jacket;
+        options.LimbColor = crew.Trousers;
+        options.Headwear = crew.Headwear;
+        options.HeadwearColor = crew.Hat;
+        options.HeadColor = crew.Skin;
+        options.Guns.Clear();
+        options.Guns.Add(Rifle);
+        Arm(options, spot.Kind);
+        var robber = CharacterBuilder.Enemy(world, spot.Position, spot.Yaw, rules(options));
+        Mind(robber.GetComponent<FighterBrain>()!, spot.Kind);
+        return robber;
+    }
+
+    private static void Arm(CharacterOptions options, RobberKind kind)
+    {
+        switch (kind)
+        {
+            case RobberKind.Rusher:
+                options.Guns.Clear();
+                options.Guns.Add(Pistol);
+                options.StartWeapon = HeldWeapon.Pistol;
+                options.Health = 80f;
+                break;
+            case RobberKind.Marksman:
+                options.Guns.Clear();
+                options.Guns.Add(MarksmanRifle);
+                break;
+            case RobberKind.Heavy:
+                options.Health = 260f;
+                options.BodyColor *= new Color(0.6f, 0.6f, 0.6f);
+                options.BadgeColor = new Color(0.2f, 0.2f, 0.22f);
+                break;
+        }
+    }
+
+    private static void Mind(FighterBrain brain, RobberKind kind)
+    {
+        brain.ViewDistance = 38f;
+        brain.HearingDistance = 28f;
+        brain.ReactionTime = 0.7f;
+        brain.Accuracy = 0.22f;
+        switch (kind)
+        {
+            case RobberKind.Rusher:
+                brain.EngageDistance = 7f;
+                brain.HideSeconds = 0.7f;
+                brain.PeekSeconds = 4f;
+                brain.Accuracy = 0.2f;
+                brain.FleeHealthFraction = 0f;
+                break;
+            case RobberKind.Marksman:
+                brain.ViewDistance = 90f;
+                brain.EngageDistance = 35f;
+                brain.Accuracy = 0.45f;
+                brain.BurstMin = 1;
+                brain.BurstMax = 2;
+                brain.ReactionTime = 1.1f;
+                break;
+            case RobberKind.Heavy:
+                brain.EngageDistance = 10f;
+                brain.HideSeconds = 1f;
+                brain.FleeHealthFraction = 0f;
+                break;
+        }
+    }
+}
