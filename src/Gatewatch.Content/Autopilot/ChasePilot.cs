@@ -1,4 +1,7 @@
 using System.Numerics;
+using Gatewatch.Content.Props;
+using Gatewatch.Content.Scenes.Gameplay;
+using Gatewatch.Content.Scenes.Grounds;
 using Gatewatch.Engine;
 using Gatewatch.Framework;
 using Vantor.Managers;
@@ -6,9 +9,10 @@ using Vantor.Managers;
 namespace Gatewatch.Content.Autopilot;
 
 /// <summary>
-/// Drives a chase mission with the car's own controls: steers at the robbers' car that is out on the
-/// road, matches its speed a gun's reach behind it, and holds fire while the chase camera's aim rests
-/// on it. Crossways behind a car that has stopped, it backs off to line up again.
+/// Drives a chase mission with the car's own controls: follows the road it sees round its bends, moves
+/// into the robbers' car's lane (or round whatever is in its own), closes up to ram it, and holds fire
+/// while the chase camera's aim rests on the car or on a gunman of the roadblock. Crossways behind a car
+/// that has stopped, it backs off to line up again.
 /// </summary>
 public sealed class ChasePilot
 {
@@ -17,7 +21,10 @@ public sealed class ChasePilot
 
     // The chase camera's aim starts a little ahead of the car and meets the road some way further on,
     // so the guns reach a car only about this far ahead: the pilot keeps it there.
-    public const float FollowDistance = 10.75f;
+    public const float FollowDistance = 3f;
+
+    /// <summary>Metres ahead on the road the wheel aims for.</summary>
+    public const float LookAhead = 12f;
 
     /// <summary>Metres per second of closing speed per metre off the follow distance.</summary>
     public const float ClosingRate = 1.2f;
@@ -38,6 +45,8 @@ public sealed class ChasePilot
 
     public ChasePilot(PilotControls controls) => this.controls = controls;
 
+    private ChaseRoad? road;
+
     /// <summary>Whether the mission is a chase the pilot can drive.</summary>
     public static bool IsChase(GameManager gm) => gm.playerCar.Exists() && gm.playerCar!.ActiveInHierarchy;
 
@@ -47,6 +56,7 @@ public sealed class ChasePilot
         {
             car = gm.playerCar;
             vehicle = car?.GetComponent<VehicleController>();
+            road = gm.World.FindObjectOfType<MissionRoute>()?.Road;
         }
         var target = Quarry(gm);
         if (vehicle == null || vehicle.IsWrecked || target == null)
@@ -66,6 +76,14 @@ public sealed class ChasePilot
         if (MathF.Abs(error) > BackOffAngle && distance < BackOffReach) backingOff = true;
         else if (MathF.Abs(error) < LinedUpAngle || distance > BackOffLimit) backingOff = false;
 
+        // On a road the wheel follows the road towards the robbers' lane; only near them does it aim at the car.
+        if (road != null && distance > 12f)
+        {
+            var (along, _) = road.Locate(position);
+            var (_, targetOffset) = road.Locate(target.Transform.Position);
+            var goal = road.At(along + LookAhead, Math.Clamp(targetOffset, -road.HalfWidth + 2f, road.HalfWidth - 2f));
+            error = MathUtil.DeltaAngle(MathUtil.YawDegrees(vehicle.Transform.Forward), MathUtil.YawDegrees(goal - position));
+        }
         var steer = Math.Clamp(error / FullLock, -1f, 1f);
         var wanted = target.Speed + (distance - FollowDistance) * ClosingRate;
         var throttle = Math.Clamp((wanted - vehicle.Speed) * 0.5f, -1f, 1f);
@@ -73,8 +91,20 @@ public sealed class ChasePilot
         controls.Move(backingOff ? new Vector2(-steer, -1f) : new Vector2(steer, throttle));
 
         var camera = vehicle.Camera;
-        var aimed = camera != null && Vector3.Distance(MathUtil.Flat(camera.AimPoint), MathUtil.Flat(target.Transform.Position)) <= AimTolerance;
-        controls.Fire(aimed);
+        controls.Fire(camera != null && (Near(camera.AimPoint, target.Transform.Position) || OnGunman(gm.World, camera.AimPoint)));
+    }
+
+    private static bool Near(Vector3 aim, Vector3 at) => Vector3.Distance(MathUtil.Flat(aim), MathUtil.Flat(at)) <= AimTolerance;
+
+    // The roadblock's gunmen stand in the road ahead: the aim passing over one is worth a burst.
+    private static bool OnGunman(World world, Vector3 aim)
+    {
+        foreach (var gunman in world.FindObjectsOfType<CarGunner>())
+        {
+            var motor = gunman.GetComponent<CharacterMotor>();
+            if (motor != null && motor.IsAlive && Near(aim, motor.Transform.Position)) return true;
+        }
+        return false;
     }
 
     /// <summary>The robbers' car still on the road: the mission brings them out one at a time.</summary>

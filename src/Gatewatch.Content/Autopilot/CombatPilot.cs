@@ -73,7 +73,7 @@ public sealed class CombatPilot
         var post = route is { HoldsPost: true };
         if (targets.Target is { } enemy) Fight(world, camera, enemy, position);
         else if (world.Time.Now - hurtAt < HurtMemory && LastAttacker() is { } shooter) Search(world, camera, position, shooter, post);
-        else if (post) Search(world, camera, position, Lookout(world, position), post);
+        else if (post) Search(world, camera, position, targets.Nearest?.ChestPosition ?? Lookout(world, position), post);
         else if (targets.Checkpoint is { } checkpoint) Approach(world, camera, position, checkpoint, checkpoint + Vector3.UnitY * 1.5f, 0.3f);
         else if (NextWaypoint(position) is { } next) Approach(world, camera, position, next, next + Vector3.UnitY * 1.5f, WaypointReach);
         else if (targets.Nearest is { } far) Approach(world, camera, position, far.Transform.Position, far.ChestPosition, 3f);

@@ -17,7 +17,7 @@ public sealed class CarGunner : Component
     public float PauseSeconds = 1.6f;
 
     /// <summary>Metres of miss at 10 m.</summary>
-    public float Scatter = 1.2f;
+    public float Scatter = 1.6f;
 
     private float timer;
     private bool bursting;

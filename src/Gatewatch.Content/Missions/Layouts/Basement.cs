@@ -34,8 +34,8 @@ public static class Basement
         Block.Create(world, root, "Ramp", new(0f, 1.5f, -7.8f), new(6f, 3f, 0.3f), PropColors.Caution, solid: false);
 
         var plan = new GroundPlan { PlayerSpawn = new(0f, 0f, -5f), Atmosphere = Atmosphere.Cellar, Crew = RobberCrew.Diggers };
-        plan.Checkpoints.Add(new(new(0f, 1.5f, 18f), new(8f, 3f, 3f)));
-        plan.Checkpoints.Add(new(new(0f, 1.5f, 38f), new(8f, 3f, 3f)));
+        plan.Checkpoints.Add(new(new(0f, 1.5f, 19f), new(12f, 3f, 4f)));
+        plan.Checkpoints.Add(new(new(0f, 1.5f, 33f), new(12f, 3f, 4f)));
         plan.CoverSpots.Add(new(new(0f, 0f, 6f), 0f, High: false, Width: 3f, PropColors.Wood, Breakable: true));
         plan.CoverSpots.Add(new(new(-3f, 0f, 13f), 0f, High: false, Width: 3f, PropColors.Caution));
         plan.CoverSpots.Add(new(new(3f, 0f, 26f), 180f, High: false, Width: 3f, PropColors.Caution));

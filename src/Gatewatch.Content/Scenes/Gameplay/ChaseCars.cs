@@ -66,7 +66,7 @@ public static class ChaseCars
             gunman.Name = "Roadblock";
             gunman.Transform.SetParent(level.Transform, worldPositionStays: true);
             gunman.GetComponent<FighterBrain>()!.Enabled = false;
-            gunman.AddComponent<CarGunner>(g => g.Reach = 60f);
+            gunman.AddComponent<CarGunner>(g => g.Reach = 45f);
         }
     }
 
@@ -90,7 +90,7 @@ public static class ChaseCars
         var gun = mount.AddComponent<Gun>(g =>
         {
             g.Slot = HeldWeapon.Pistol;
-            g.Damage = 6f;
+            g.Damage = 3f;
             g.FireRate = 4f;
             g.ClipSize = 12;
             g.ReloadTime = 1.5f;
@@ -101,7 +101,7 @@ public static class ChaseCars
         car.AddComponent<CarGunner>(g =>
         {
             g.Gun = gun;
-            g.Reach = 35f;
+            g.Reach = 30f;
         });
     }
 }

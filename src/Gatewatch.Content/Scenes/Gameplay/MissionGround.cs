@@ -19,8 +19,7 @@ namespace Gatewatch.Content.Scenes.Gameplay;
 /// </summary>
 public sealed class MissionGround
 {
-    /// <summary>Health a player gets back each second: out of the fire he recovers, in the open he goes down.</summary>
-    public const float PlayerRegeneration = 4f;
+    public const float PlayerCarHealth = 600f;
 
     private readonly World world;
     private readonly GroundPlan plan;
@@ -56,7 +55,11 @@ public sealed class MissionGround
     /// <summary>Builds what the chosen mission's definition owns.</summary>
     public void Furnish(Level level, MissionData mission)
     {
-        var route = level.SceneObject.AddComponent<MissionRoute>(r => r.HoldsPost = plan.HoldsPost);
+        var route = level.SceneObject.AddComponent<MissionRoute>(r =>
+        {
+            r.HoldsPost = plan.HoldsPost;
+            r.Road = plan.Road;
+        });
         route.Waypoints.AddRange(plan.Route);
         if (mission.IsChase)
         {
@@ -87,7 +90,7 @@ public sealed class MissionGround
         options.StartWeapon = plan.StartWeapon;
         Player = CharacterBuilder.Player(world, plan.PlayerSpawn, plan.PlayerYaw, options);
         Player.AddComponent<HealthSystem>(h => h.maxHealth = 100f);
-        Player.GetComponent<CharacterHealth>()!.Regeneration = PlayerRegeneration;
+        Player.AddComponent<RecoveringHealth>();
         var rig = CameraRigBuilder.ShooterRig(world, Player.GetComponent<CharacterMotor>());
         rig.GetComponent<Engine.Rendering.Camera>()!.Background = plan.Atmosphere.Sky;
         PlayerView.Tune(rig.GetComponent<ShooterCamera>()!);
@@ -99,6 +102,8 @@ public sealed class MissionGround
     private void Driving()
     {
         Player = VehicleBuilder.PlayerCar(world, plan.CarSpawn, plan.CarYaw);
+        var armour = Player.GetComponent<CharacterHealth>()!;
+        armour.MaxHealth = armour.Health = PlayerCarHealth;
         Player.SetActive(false);
         var rig = VehicleBuilder.ChaseRig(world, Player);
         rig.GetComponent<Engine.Rendering.Camera>()!.Background = plan.Atmosphere.Sky;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatewatch.Content.Scenes.Grounds;
 using Gatewatch.Engine;
 
 namespace Gatewatch.Content.Scenes.Gameplay;
@@ -12,4 +13,7 @@ public sealed class MissionRoute : Component
     public List<Vector3> Waypoints { get; } = new();
 
     public bool HoldsPost { get; set; }
+
+    /// <summary>The road of a chase.</summary>
+    public ChaseRoad? Road { get; set; }
 }

@@ -13,12 +13,12 @@ namespace Gatewatch.Content.Scenes.Gameplay;
 /// </summary>
 public static class Robbers
 {
-    public static readonly GunSetup Rifle = StandardGuns.EnemyRifle with { Damage = 5f };
+    public static readonly GunSetup Rifle = StandardGuns.EnemyRifle with { Damage = 3f };
 
-    public static readonly GunSetup Pistol = new(HeldWeapon.Pistol, Damage: 5f, FireRate: 3f, ClipSize: 12,
+    public static readonly GunSetup Pistol = new(HeldWeapon.Pistol, Damage: 3f, FireRate: 3f, ClipSize: 12,
         IsAutomatic: true, ReloadTime: 1.4f, Spread: 2f, Range: 60f, Reserve: null, ModelSize: new Vector3(0.05f, 0.11f, 0.24f));
 
-    public static readonly GunSetup MarksmanRifle = new(HeldWeapon.Rifle, Damage: 9f, FireRate: 1.1f, ClipSize: 8,
+    public static readonly GunSetup MarksmanRifle = new(HeldWeapon.Rifle, Damage: 6f, FireRate: 1.1f, ClipSize: 8,
         IsAutomatic: true, ReloadTime: 2.4f, Spread: 0.5f, Range: 160f, Reserve: null, ModelSize: new Vector3(0.06f, 0.12f, 1f));
 
     public static SceneObject Build(World world, EnemySpot spot, RobberCrew crew, Func<CharacterOptions, CharacterOptions> rules)
@@ -64,20 +64,20 @@ public static class Robbers
         brain.ViewDistance = 38f;
         brain.HearingDistance = 28f;
         brain.ReactionTime = 0.7f;
-        brain.Accuracy = 0.22f;
+        brain.Accuracy = 0.16f;
         switch (kind)
         {
             case RobberKind.Rusher:
                 brain.EngageDistance = 7f;
                 brain.HideSeconds = 0.7f;
                 brain.PeekSeconds = 4f;
-                brain.Accuracy = 0.2f;
+                brain.Accuracy = 0.14f;
                 brain.FleeHealthFraction = 0f;
                 break;
             case RobberKind.Marksman:
                 brain.ViewDistance = 90f;
                 brain.EngageDistance = 35f;
-                brain.Accuracy = 0.45f;
+                brain.Accuracy = 0.35f;
                 brain.BurstMin = 1;
                 brain.BurstMax = 2;
                 brain.ReactionTime = 1.1f;
