@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Gatewatch.Desktop.Controls;
 
-/// <summary>Which keys and gamepad buttons hold which of the game's named input buttons.</summary>
+/// <summary>Which keys and gamepad buttons hold which of the game's named input buttons, and the keys of the dialogs.</summary>
 public static class InputBindings
 {
     public static readonly (string Button, Key Key)[] Keys =
@@ -36,7 +36,23 @@ public static class InputBindings
         ("CoverLeft", GamepadButton.LeftTrigger1),
         ("CoverRight", GamepadButton.RightTrigger1),
         ("Sprint", GamepadButton.LeftThumb),
+        ("Grenade", GamepadButton.RightThumb),
+        ("Interact", GamepadButton.MiddleLeft),
     ];
+
+    /// <summary>The dialogs' focus moves: arrow keys and the d-pad (the left stick pushed past half way too).</summary>
+    public static readonly (NavigationDirection Direction, Key Key, GamepadButton Pad)[] Navigation =
+    [
+        (NavigationDirection.Up, Key.Up, GamepadButton.LeftFaceUp),
+        (NavigationDirection.Down, Key.Down, GamepadButton.LeftFaceDown),
+        (NavigationDirection.Left, Key.Left, GamepadButton.LeftFaceLeft),
+        (NavigationDirection.Right, Key.Right, GamepadButton.LeftFaceRight),
+    ];
+
+    public const Key ConfirmKey = Key.Enter;
+    public const GamepadButton ConfirmPad = GamepadButton.RightFaceDown;
+    public const Key BackKey = Key.Escape;
+    public const GamepadButton BackPad = GamepadButton.MiddleRight;
 
     /// <summary>Every button name the host writes, each once.</summary>
     public static readonly string[] ButtonNames = CollectNames();
@@ -47,6 +63,9 @@ public static class InputBindings
     public const string Vertical = "Vertical";
     public const string MouseX = "Mouse X";
     public const string MouseY = "Mouse Y";
+
+    /// <summary>Wheel notches of this frame, positive away from the player; the weapon wheel cycles with it.</summary>
+    public const string ScrollWheel = "Mouse ScrollWheel";
 
     private static string[] CollectNames()
     {

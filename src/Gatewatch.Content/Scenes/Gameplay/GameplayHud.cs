@@ -42,14 +42,17 @@ public sealed class GameplayHud
         timer.Transform.GetChild(0).SceneObject.GetComponent<Label>()!.Text = (int)mission.LevelTime / 60 + " : " + (int)mission.LevelTime % 60;
         var pauseButton = BigButton.At(main.Transform, "PauseButton", "II", UiPalette.GlassLight, pause,
             AnchorPreset.TopRight, -24f, 24f, 64f, 64f, 30f);
-        var controls = OnScreenControls.Build(main.Transform);
+        var touch = OnScreenControls.Shown(world);
+        var controls = OnScreenControls.Build(main.Transform, touch);
+        PlayKeys(main, pauseButton, touch);
         var ammo = main.AddComponent<AmmoCounter>(a => a.Text = AmmoBox(main.Transform));
 
         var vehicle = CanvasObject(world, "VehicleHUD", HudOrder);
         vehicle.SetActive(false);
         var chaseTarget = ChaseBox(vehicle.Transform);
-        BigButton.At(vehicle.Transform, "PauseButton", "II", UiPalette.GlassLight, pause,
+        var vehiclePause = BigButton.At(vehicle.Transform, "PauseButton", "II", UiPalette.GlassLight, pause,
             AnchorPreset.TopRight, -24f, 24f, 64f, 64f, 30f);
+        PlayKeys(vehicle, vehiclePause, touch);
 
         var indicators = CanvasObject(world, "Indicators", IndicatorOrder);
         var (panel, line) = ObjectiveBanner(indicators.Transform, typing);
@@ -71,6 +74,16 @@ public sealed class GameplayHud
             ObjectiveLine = line,
         };
     }
+
+    // The play screen is the lowest dialog: Escape pauses through its pause button, the mouse looks
+    // around, and the arrow keys walk instead of moving a focus.
+    private static void PlayKeys(SceneObject canvas, Button pauseButton, bool touch) =>
+        canvas.AddComponent<DialogKeys>(k =>
+        {
+            k.BackButton = pauseButton;
+            k.Navigable = false;
+            k.Pointer = touch ? PointerMode.LookWhileAiming : PointerMode.Look;
+        });
 
     public static SceneObject CanvasObject(World world, string name, int sortOrder)
     {
