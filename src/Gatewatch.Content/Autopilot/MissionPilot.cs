@@ -1,5 +1,6 @@
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
+using Gatewatch.Game.Combat;
 using Gatewatch.Game.Persistence;
 using Vantor.Managers;
 
@@ -75,8 +76,16 @@ public sealed class MissionPilot : Component
 
         var playing = !dialogs.Blocked && GameConstants.isGameStarted && !GameConstants.isGameOver && Time.TimeScale > 0f;
         if (playing && ChasePilot.IsChase(gm)) chase.Play(gm);
-        else if (playing && gm.player1.Exists()) combat.Play(World, gm.player1!);
+        else if (playing && ControlledCharacter(gm) is { } player) combat.Play(World, player);
         else combat.Release();
+    }
+
+    /// <summary>The character the player controls now; the mission's first player without a switcher.</summary>
+    private static SceneObject? ControlledCharacter(GameManager gm)
+    {
+        var current = CharachterSwithcer.currentPlayer;
+        if (current.Exists() && current!.ActiveInHierarchy) return current;
+        return gm.player1.Exists() ? gm.player1 : null;
     }
 
     private void Press(Button button)

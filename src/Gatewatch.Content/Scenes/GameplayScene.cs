@@ -48,6 +48,7 @@ public static class GameplayScene
         var scoring = MissionScoring.Build(world, gm, hud, dialogs);
         var missions = MissionList.Build(world, gm, hud, ground.Furnish);
         MissionScoring.Enlist(scoring, missions.Missions[mission.Index]);
+        if (ground.Player != null && !mission.IsChase) PlayerSquad.Build(world, [ground.Player], hud);
 
         Wire(gm, mission, ground, hud, dialogs, missions, click);
         DesktopHud.Build(world, hud.MainCanvas, ground.Player);

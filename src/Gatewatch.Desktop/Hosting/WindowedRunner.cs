@@ -114,7 +114,7 @@ public sealed class WindowedRunner : IDisposable
         audio = new RaylibAudioBackend(device, Log);
         AudioSystem.Of(world).Backend = audio;
         effectSounds = new EffectSounds(world);
-        fonts = new FontCache(FontCache.ShippedFontPath, Log);
+        fonts = new FontCache(FontCache.ShippedFontPath, Log, boldPath: FontCache.ShippedBoldFontPath);
         scene = new SceneRenderer(world);
         ui = new UiRenderer(world, fonts);
         UpdateScreen();

@@ -126,7 +126,7 @@ public sealed class MissionGround
         for (var i = 0; i < mission.MaxKills; i++)
         {
             var spot = plan.EnemySpots[i % plan.EnemySpots.Count];
-            var robber = CharacterBuilder.Enemy(world, spot.Position, spot.Yaw, WithGameRules(CharacterBuilder.EnemyOptions()));
+            var robber = CharacterBuilder.Enemy(world, spot.Position, spot.Yaw, WithGameRules(CharacterBuilder.EnemyOptions(), finisher: true));
             robber.Name = "Robber" + i;
             robber.Transform.SetParent(level.Transform, worldPositionStays: true);
             if (mission.Type == LevelMissionType.CheckPointBased)
@@ -154,9 +154,10 @@ public sealed class MissionGround
         level.LevelCheckPoint.Add(obj);
     }
 
-    private static CharacterOptions WithGameRules(CharacterOptions options)
+    // Every robber is marked for the finisher: whichever falls last dies by the slow-motion bullet.
+    private static CharacterOptions WithGameRules(CharacterOptions options, bool finisher = false)
     {
-        options.AddHealth = o => o.AddComponent<GameCharacterHealth>();
+        options.AddHealth = o => o.AddComponent<GameCharacterHealth>(h => h.isSlowMoDeath = finisher);
         options.AddHitbox = o => o.AddComponent<GameBodyPartHitbox>();
         return options;
     }
