@@ -17,6 +17,7 @@ public readonly record struct DialogFrame(SceneObject Root, Transform Body, Labe
         var root = world.CreateObject(name, parent);
         var dim = root.AddComponent<Panel>();
         dim.Color = UiPalette.Dim;
+        dim.Dimmer = true;
         dim.Stretch();
 
         var frameObject = world.CreateObject("Frame", root.Transform);

@@ -41,11 +41,14 @@ public sealed class UiRenderer
         if (items.Count == 0) return;
 
         // Fans and rounded corners wind either way; draw both faces.
+        var topDimmer = TopDimmer();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (!item.IsVisible) continue;
+            if (i != topDimmer && item.Widget is Panel { Dimmer: true }) continue;
             Clip(item);
             var rotation = item.Widget.ScreenRotation;
             if (rotation != 0f) BeginRotation(item, rotation);
@@ -57,6 +60,16 @@ public sealed class UiRenderer
         EndClip();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private int TopDimmer()
+    {
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            if (items[i].IsVisible && items[i].Widget is Panel { Dimmer: true }) return i;
+        }
+
+        return -1;
     }
 
     private void DrawWidget(in WidgetDrawItem item)
