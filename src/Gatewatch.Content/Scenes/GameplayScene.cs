@@ -1,5 +1,6 @@
 using Gatewatch.Content.Missions;
 using Gatewatch.Content.Scenes.Gameplay;
+using Gatewatch.Content.Scenes.Gameplay.Hud;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Framework;
@@ -50,6 +51,7 @@ public static class GameplayScene
         if (ground.Player != null && !mission.IsChase) PlayerSquad.Build(world, [ground.Player], hud);
 
         Wire(gm, mission, ground, hud, dialogs, missions, click);
+        DesktopHud.Build(world, hud.MainCanvas, ground.Player);
     }
 
     // The banner types the objectives once the briefing is closed.

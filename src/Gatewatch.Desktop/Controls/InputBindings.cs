@@ -67,6 +67,50 @@ public static class InputBindings
     /// <summary>Wheel notches of this frame, positive away from the player; the weapon wheel cycles with it.</summary>
     public const string ScrollWheel = "Mouse ScrollWheel";
 
+    /// <summary>Tells the game's prompts the first key and pad button of every named button.</summary>
+    public static void Describe(InputState input)
+    {
+        input.DescribeBinding(Fire, "LMB", "RT");
+        input.DescribeBinding(Aim, "RMB", "LT");
+        foreach (var name in ButtonNames)
+        {
+            if (name is Fire or Aim) continue;
+            var key = Array.Find(Keys, b => b.Button == name);
+            var pad = Array.Find(Pad, b => b.Button == name);
+            input.DescribeBinding(name, key.Button == null ? "" : KeyLabel(key.Key), pad.Button == null ? "" : PadLabel(pad.Pad));
+        }
+    }
+
+    public static string KeyLabel(Key key) => key switch
+    {
+        >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(),
+        Key.LeftShift or Key.RightShift => "SHIFT",
+        Key.LeftControl or Key.RightControl => "CTRL",
+        Key.LeftAlt or Key.RightAlt => "ALT",
+        _ => key.ToString().ToUpperInvariant(),
+    };
+
+    public static string PadLabel(GamepadButton button) => button switch
+    {
+        GamepadButton.RightFaceDown => "A",
+        GamepadButton.RightFaceRight => "B",
+        GamepadButton.RightFaceLeft => "X",
+        GamepadButton.RightFaceUp => "Y",
+        GamepadButton.LeftTrigger1 => "LB",
+        GamepadButton.RightTrigger1 => "RB",
+        GamepadButton.LeftTrigger2 => "LT",
+        GamepadButton.RightTrigger2 => "RT",
+        GamepadButton.LeftThumb => "L3",
+        GamepadButton.RightThumb => "R3",
+        GamepadButton.MiddleLeft => "BACK",
+        GamepadButton.MiddleRight => "START",
+        GamepadButton.LeftFaceUp => "UP",
+        GamepadButton.LeftFaceDown => "DOWN",
+        GamepadButton.LeftFaceLeft => "LEFT",
+        GamepadButton.LeftFaceRight => "RIGHT",
+        _ => button.ToString().ToUpperInvariant(),
+    };
+
     private static string[] CollectNames()
     {
         var names = new List<string> { Fire, Aim };

@@ -58,6 +58,7 @@ public sealed class WindowedRunner : IDisposable
             new WindowSettings(settings.Width, settings.Height, TargetFps: settings.FrameCap, VSync: settings.VSync, Fullscreen: settings.Fullscreen),
             Log);
         mapper = new InputMapper { MouseSensitivity = settings.MouseSensitivity, InvertY = settings.InvertY };
+        InputBindings.Describe(world.Input);
         isOverUi = point => UiSystem.Of(world).HitTest(point) != null;
         draw = Draw;
     }

@@ -17,6 +17,7 @@ public sealed class InputState
     private readonly List<string> names = new();
     private readonly List<string> axisNames = new();
     private readonly ButtonState[] navigation = new ButtonState[4];
+    private readonly Dictionary<string, (string Keyboard, string Gamepad)> bindingLabels = new();
     private ButtonState back;
     private ButtonState confirm;
     private Vector2 rawMouseDelta;
@@ -28,6 +29,13 @@ public sealed class InputState
 
     /// <summary>The gamepad was the device used last (else keyboard and mouse): prompts show its buttons.</summary>
     public bool GamepadUsedLast { get; set; }
+
+    /// <summary>What a named button is bound to, as a prompt names it for the device used last; the name itself when the host gave none.</summary>
+    public string BindingLabel(string name) =>
+        bindingLabels.TryGetValue(name, out var label) ? GamepadUsedLast ? label.Gamepad : label.Keyboard : name;
+
+    /// <summary>The host tells the prompts what a named button is bound to on each device.</summary>
+    public void DescribeBinding(string name, string keyboard, string gamepad) => bindingLabels[name] = (keyboard, gamepad);
 
     /// <summary>Where the host puts the pointer; taken over at the next frame.</summary>
     public Vector2 RawMousePosition { get; set; }

@@ -290,3 +290,17 @@ public class InputMapperTests
     private static GamepadState Pad(Vector2 leftStick = default, float leftTrigger = 0f, float rightTrigger = 0f, uint buttons = 0) =>
         new(true, leftStick, Vector2.Zero, leftTrigger, rightTrigger, buttons);
 }
+
+public class TouchControlCoverageTests
+{
+    [Fact]
+    public void Every_operation_of_the_on_screen_controls_has_a_key()
+    {
+        foreach (var name in Gatewatch.Content.Scenes.Gameplay.OnScreenControls.InputNamesUsed)
+        {
+            var reached = name is InputBindings.Horizontal or InputBindings.Vertical or InputBindings.Fire or InputBindings.Aim
+                || Array.Exists(InputBindings.Keys, b => b.Button == name);
+            Assert.True(reached, name + " has no key");
+        }
+    }
+}

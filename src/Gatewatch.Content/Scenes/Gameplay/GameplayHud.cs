@@ -45,7 +45,8 @@ public sealed class GameplayHud
         var touch = OnScreenControls.Shown(world);
         var controls = OnScreenControls.Build(main.Transform, touch);
         PlayKeys(main, pauseButton, touch);
-        var ammo = main.AddComponent<AmmoCounter>(a => a.Text = AmmoBox(main.Transform));
+        // The weapon readout shows the numbers; the counter keeps them for the game's rules.
+        var ammo = main.AddComponent<AmmoCounter>();
 
         var vehicle = CanvasObject(world, "VehicleHUD", HudOrder);
         vehicle.SetActive(false);
@@ -128,13 +129,6 @@ public sealed class GameplayHud
         var value = UiText.Create(caption.Transform, "Value", "", 36f, TextAlignment.Center, UiPalette.Title, bold: true);
         value.Anchor(AnchorPreset.Top, 0f, 22f, 180f, 44f);
         return caption;
-    }
-
-    private static Label AmmoBox(Transform parent)
-    {
-        var box = Box(parent, "Ammo", AnchorPreset.TopRight, -100f, 24f, 170f, 64f).Transform;
-        UiText.At(box, "Caption", "AMMO", 16f, AnchorPreset.TopLeft, 14f, 6f, 140f, 20f, TextAlignment.Left, UiPalette.Muted, bold: true);
-        return UiText.At(box, "Count", "", 28f, AnchorPreset.TopLeft, 14f, 24f, 145f, 36f, TextAlignment.Left, UiPalette.Title, bold: true);
     }
 
     // Until the chase HUD counts the cars down, the line names the goal.

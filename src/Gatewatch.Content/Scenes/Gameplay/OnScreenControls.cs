@@ -17,6 +17,10 @@ public static class OnScreenControls
 
     public static bool Shown(World world) => world.Prefs.GetInt(ShowPref, 0) != 0;
 
+    /// <summary>Every input name an on-screen control holds; the keyboard and gamepad must reach each.</summary>
+    public static IEnumerable<string> InputNamesUsed =>
+        [InputNames.Horizontal, InputNames.Vertical, .. ActionButtons.Select(b => b.Input), .. WeaponButtons.Select(b => b.Input)];
+
     private static readonly (string Caption, string Input, float X, float Y, float Size)[] ActionButtons =
     [
         ("FIRE", InputNames.Fire, -40f, -40f, 132f),
