@@ -44,6 +44,7 @@ public static class Archive
         plan.EnemySpots.Add(new(new(12f, 0f, 55f), 180f, RobberKind.Gunman, Wave: 2));
         plan.EnemySpots.Add(new(new(-6f, 0f, 56f), 180f, RobberKind.Rusher, Wave: 3));
         plan.EnemySpots.Add(new(new(6f, 0f, 56f), 180f, RobberKind.Gunman, Wave: 3));
+        plan.Thugs.Add(new(new(-4f, 0f, 14f), new(4f, 0f, 14f)));
         plan.Route.AddRange([new(0f, 0f, 8f), new(0f, 0f, 20f), new(0f, 0f, 32f), new(0f, 0f, 44f), new(0f, 0f, 52f)]);
         return plan;
     }

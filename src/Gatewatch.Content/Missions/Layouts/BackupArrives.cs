@@ -66,6 +66,8 @@ public static class BackupArrives
         plan.EnemySpots.Add(new(new(34f, 0f, 33f), -90f, RobberKind.Heavy, Wave: 2));
         plan.EnemySpots.Add(new(new(-2f, 0f, 58f), 180f, RobberKind.Gunman, Wave: 3));
         plan.EnemySpots.Add(new(new(3f, 0f, 62f), 180f, RobberKind.Marksman, Wave: 3));
+        plan.Thugs.Add(new(new(-24f, 0f, 31f), new(-16f, 0f, 31f)));
+        plan.Thugs.Add(new(new(24f, 0f, 29f), new(16f, 0f, 29f)));
         plan.Route.AddRange([new(0f, 0f, 10f), new(0f, 0f, 24f), new(-8f, 0f, 30f), new(8f, 0f, 30f), new(0f, 0f, 45f), new(0f, 0f, 56f)]);
         return plan;
     }

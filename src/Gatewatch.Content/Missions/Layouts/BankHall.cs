@@ -54,6 +54,8 @@ public static class BankHall
         plan.EnemySpots.Add(new(new(4f, 0f, 53f), 180f, RobberKind.Rusher, Wave: 2));
         plan.EnemySpots.Add(new(new(13f, 0f, 54f), 180f, RobberKind.Marksman, Wave: 2));
         plan.EnemySpots.Add(new(new(-13f, 0f, 54f), 180f, RobberKind.Gunman, Wave: 2));
+        plan.Thugs.Add(new(new(-12f, 0f, 10f), new(-12f, 0f, 26f)));
+        plan.Thugs.Add(new(new(12f, 0f, 26f), new(12f, 0f, 10f)));
         plan.Route.AddRange([new(0f, 0f, 8f), new(0f, 0f, 20f), new(0f, 0f, 32f), new(0f, 0f, 42f), new(0f, 0f, 50f)]);
         return plan;
     }

@@ -47,6 +47,7 @@ public static class OfficeFloor
         plan.EnemySpots.Add(new(new(8f, 0f, 49f), 180f, RobberKind.Gunman, Wave: 2));
         plan.EnemySpots.Add(new(new(0f, 0f, 50f), 180f, RobberKind.Marksman, Wave: 2));
         plan.EnemySpots.Add(new(new(-8f, 0f, 50f), 180f, RobberKind.Rusher, Wave: 2));
+        plan.Thugs.Add(new(new(-14f, 0f, 12f), new(-14f, 0f, 24f)));
         plan.Route.AddRange([new(0f, 0f, 6f), new(-2f, 0f, 16f), new(0f, 0f, 28f), new(0f, 0f, 38f), new(0f, 0f, 46f)]);
         return plan;
     }

@@ -50,6 +50,9 @@ public static class TradingFloor
         plan.EnemySpots.Add(new(new(7f, 0f, 54f), 180f, RobberKind.Rusher, Wave: 3));
         plan.EnemySpots.Add(new(new(16f, 0f, 54f), 180f, RobberKind.Heavy, Wave: 3));
         plan.EnemySpots.Add(new(new(-16f, 0f, 40f), 180f, RobberKind.Marksman, Wave: 3));
+        plan.Thugs.Add(new(new(-21f, 0f, 10f), new(-21f, 0f, 24f)));
+        plan.Thugs.Add(new(new(-2f, 0f, 13f), new(2f, 0f, 13f)));
+        plan.Thugs.Add(new(new(21f, 0f, 24f), new(21f, 0f, 10f)));
         plan.Route.AddRange([new(0f, 0f, 8f), new(-5f, 0f, 18f), new(0f, 0f, 28f), new(5f, 0f, 38f), new(0f, 0f, 48f)]);
         return plan;
     }

@@ -8,6 +8,7 @@ using Gatewatch.Engine.Rendering;
 using Gatewatch.Framework;
 using Gatewatch.Game.AI;
 using Gatewatch.Game.Mission;
+using Gatewatch.Game.Progression;
 using Vantor.Managers;
 
 namespace Gatewatch.Content.Scenes.Gameplay;
@@ -69,6 +70,7 @@ public sealed class MissionGround
         level.Player = Player;
         if (mission.Type == LevelMissionType.CheckPointBased) Checkpoints(level);
         Robbers(level, mission);
+        Thugs(level);
     }
 
     private void Covers()
@@ -91,6 +93,7 @@ public sealed class MissionGround
         Player = CharacterBuilder.Player(world, plan.PlayerSpawn, plan.PlayerYaw, options);
         Player.AddComponent<HealthSystem>(h => h.maxHealth = 100f);
         Player.AddComponent<RecoveringHealth>();
+        Player.AddComponent<LoadoutArming>();
         var rig = CameraRigBuilder.ShooterRig(world, Player.GetComponent<CharacterMotor>());
         rig.GetComponent<Engine.Rendering.Camera>()!.Background = plan.Atmosphere.Sky;
         PlayerView.Tune(rig.GetComponent<ShooterCamera>()!);
@@ -113,7 +116,8 @@ public sealed class MissionGround
 
     // The game's health rules report each robber's death by mission type: to the definition in kill
     // missions, to the active checkpoint in checkpoint missions, whose definition also needs the kill.
-    // Robbers of later waves wait inactive until the kills release them.
+    // Robbers of later waves wait inactive until the kills release them. Every robber is marked for the
+    // finisher: whichever falls last dies by the slow-motion bullet.
     private void Robbers(Level level, MissionData mission)
     {
         var waves = new List<List<SceneObject>>();
@@ -121,7 +125,7 @@ public sealed class MissionGround
         for (var i = 0; i < plan.EnemySpots.Count; i++)
         {
             var spot = plan.EnemySpots[i];
-            var robber = Scenes.Gameplay.Robbers.Build(world, spot, plan.Crew, WithGameRules);
+            var robber = Scenes.Gameplay.Robbers.Build(world, spot, plan.Crew, o => WithGameRules(o, finisher: true));
             robber.Name = "Robber" + i;
             robber.Transform.SetParent(level.Transform, worldPositionStays: true);
             if (mission.Type == LevelMissionType.CheckPointBased)
@@ -139,6 +143,16 @@ public sealed class MissionGround
         {
             release.waves.Add((Math.Max(0, before - 1), wave));
             before += wave.Count;
+        }
+    }
+
+    // Thugs count towards the kill target of a kill mission through their game health.
+    private void Thugs(Level level)
+    {
+        for (var i = 0; i < plan.Thugs.Count; i++)
+        {
+            var leg = plan.Thugs[i];
+            ThugBuilder.Thug(world, "Thug" + i, leg.From, leg.To, Player, level.Transform);
         }
     }
 
@@ -166,9 +180,10 @@ public sealed class MissionGround
         }
     }
 
-    private static CharacterOptions WithGameRules(CharacterOptions options)
+    // Every robber is marked for the finisher: whichever falls last dies by the slow-motion bullet.
+    private static CharacterOptions WithGameRules(CharacterOptions options, bool finisher = false)
     {
-        options.AddHealth = o => o.AddComponent<GameCharacterHealth>();
+        options.AddHealth = o => o.AddComponent<GameCharacterHealth>(h => h.isSlowMoDeath = finisher);
         options.AddHitbox = o => o.AddComponent<GameBodyPartHitbox>();
         return options;
     }

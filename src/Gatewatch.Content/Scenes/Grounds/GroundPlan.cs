@@ -25,6 +25,9 @@ public sealed class GroundPlan
     public List<CoverSpot> CoverSpots { get; } = new();
     public List<CheckpointSpot> Checkpoints { get; } = new();
 
+    /// <summary>Thugs, each patrolling from the first point to the second and back; they count as kills.</summary>
+    public List<PatrolLeg> Thugs { get; } = new();
+
     /// <summary>The way through the place, in order, for someone who knows it: where the fight moves on to.</summary>
     public List<Vector3> Route { get; } = new();
 
@@ -65,6 +68,9 @@ public readonly record struct EnemySpot(Vector3 Position, float Yaw, RobberKind 
 
 /// <summary>A car of the traffic: where it starts along the road, in which lane, and how fast it drives.</summary>
 public readonly record struct TrafficCar(float Along, int Lane, float Speed);
+
+/// <summary>Two points a thug walks between.</summary>
+public readonly record struct PatrolLeg(Vector3 From, Vector3 To);
 
 /// <summary>A box the player has to walk into.</summary>
 public readonly record struct CheckpointSpot(Vector3 Center, Vector3 Size);
