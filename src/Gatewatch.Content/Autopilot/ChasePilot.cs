@@ -35,6 +35,12 @@ public sealed class ChasePilot
     public const float BackOffReach = 18f;
     public const float BackOffLimit = 24f;
 
+    /// <summary>Nearer than this to a stopped car, with the car itself stopped, the pilot is pinned against it.</summary>
+    public const float PinnedDistance = 6f;
+
+    /// <summary>How far back the pilot goes for a run at a stopped car.</summary>
+    public const float RamRunUp = 12f;
+
     /// <summary>How near the aim point must come to the robbers' car to open fire.</summary>
     public const float AimTolerance = 2.5f;
 
@@ -73,8 +79,10 @@ public sealed class ChasePilot
         var toTarget = MathUtil.Flat(target.Transform.Position - position);
         var error = MathUtil.DeltaAngle(MathUtil.YawDegrees(vehicle.Transform.Forward), MathUtil.YawDegrees(toTarget));
         var distance = toTarget.Length();
-        if (MathF.Abs(error) > BackOffAngle && distance < BackOffReach) backingOff = true;
-        else if (MathF.Abs(error) < LinedUpAngle || distance > BackOffLimit) backingOff = false;
+        // Crossways behind it, or up against a car that has stopped, the pilot backs off for another run at it.
+        var pinned = distance < PinnedDistance && MathF.Abs(target.Speed) < 2f && MathF.Abs(vehicle.Speed) < 1f;
+        if ((MathF.Abs(error) > BackOffAngle && distance < BackOffReach) || pinned) backingOff = true;
+        else if ((MathF.Abs(error) < LinedUpAngle && distance > RamRunUp) || distance > BackOffLimit) backingOff = false;
 
         // On a road the wheel follows the road towards the robbers' lane; only near them does it aim at the car.
         if (road != null && distance > 12f)

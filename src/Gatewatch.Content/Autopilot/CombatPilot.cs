@@ -44,6 +44,11 @@ public sealed class CombatPilot
     private int waypoint;
     private float lastHealth;
     private double hurtAt = double.NegativeInfinity;
+    private double hurtSince = double.NegativeInfinity;
+    private readonly HashSet<CharacterMotor> headProof = new();
+    private CharacterMotor? stallTarget;
+    private float stallHealth;
+    private double stallSince;
     private SceneObject? player;
     private CharacterMotor? motor;
     private ThirdPersonController? controller;
@@ -72,7 +77,12 @@ public sealed class CombatPilot
         Feel(world);
         var post = route is { HoldsPost: true };
         if (targets.Target is { } enemy) Fight(world, camera, enemy, position);
-        else if (world.Time.Now - hurtAt < HurtMemory && LastAttacker() is { } shooter) Search(world, camera, position, shooter, post);
+        else if (world.Time.Now - hurtAt < HurtMemory && LastAttacker() is { } shooter)
+        {
+            // First it looks for him from where it is; shot at for longer, it moves on him.
+            if (post || world.Time.Now - hurtSince < HurtPause) Search(world, camera, position, shooter, post);
+            else Approach(world, camera, position, shooter, shooter, PressOnDistance);
+        }
         else if (post) Search(world, camera, position, targets.Nearest?.ChestPosition ?? Lookout(world, position), post);
         else if (targets.Checkpoint is { } checkpoint) Approach(world, camera, position, checkpoint, checkpoint + Vector3.UnitY * 1.5f, 0.3f);
         else if (NextWaypoint(position) is { } next) Approach(world, camera, position, next, next + Vector3.UnitY * 1.5f, WaypointReach);
@@ -89,6 +99,9 @@ public sealed class CombatPilot
 
     public const float WaypointReach = 2.5f;
 
+    /// <summary>Seconds under fire from an unseen shooter before the pilot moves on him.</summary>
+    public const float HurtPause = 2f;
+
     /// <summary>Degrees per second the pilot sweeps its view from a post while it sees nobody.</summary>
     public const float ScanSpeed = 25f;
 
@@ -97,7 +110,11 @@ public sealed class CombatPilot
     {
         var health = player!.GetComponent<CharacterHealth>();
         if (health == null) return;
-        if (health.Health < lastHealth - 0.01f) hurtAt = world.Time.Now;
+        if (health.Health < lastHealth - 0.01f)
+        {
+            if (world.Time.Now - hurtAt >= HurtMemory) hurtSince = world.Time.Now;
+            hurtAt = world.Time.Now;
+        }
         lastHealth = health.Health;
     }
 
@@ -160,7 +177,8 @@ public sealed class CombatPilot
     {
         var time = world.Time;
         var distance = Vector3.Distance(position, enemy.Transform.Position);
-        var wanted = distance <= HeadshotRange ? enemy.EyePosition - new Vector3(0f, 0.03f, 0f) : enemy.ChestPosition;
+        var head = distance <= HeadshotRange && !headProof.Contains(enemy);
+        var wanted = head ? enemy.EyePosition - new Vector3(0f, 0.03f, 0f) : enemy.ChestPosition;
         var point = hand!.Point(enemy, camera.Transform.Position, wanted, time.Now, time.UnscaledDeltaTime);
         var look = aim.Toward(camera, controller!, point, time.UnscaledDeltaTime);
         controls.Look(look.X, look.Y);
@@ -178,10 +196,45 @@ public sealed class CombatPilot
 
         controls.Aim(true);
         controls.Fire(Trigger(time.Now, gun, hand.Ready(time.Now) && OnTarget(camera, enemy, point, distance)));
+        var post = route is { HoldsPost: true };
+        if (Stalled(time.Now, enemy) && head)
+        {
+            // A head already hit takes no more: the body it is.
+            headProof.Add(enemy);
+            stallSince = time.Now;
+        }
+        else if (!post && Stalled(time.Now, enemy))
+        {
+            // Seen but not hurt for a while: the shot is blocked from here, so it moves up on him.
+            if (motor.IsInCover) PressCover(world);
+            Walk(world, camera, position, enemy.Transform.Position, PressOnDistance);
+            return;
+        }
         if (!motor.IsInCover && TakeCover(world, camera, enemy.Transform.Position, position, lowOnly: true)) return;
-        if (!motor.IsInCover && distance > EngageDistance && route is not { HoldsPost: true }) Walk(world, camera, position, enemy.Transform.Position, EngageDistance * 0.8f);
+        if (!motor.IsInCover && distance > EngageDistance && !post) Walk(world, camera, position, enemy.Transform.Position, EngageDistance * 0.8f);
         else Stand();
     }
+
+    /// <summary>Seconds a robber may stay in sight unhurt before the pilot moves up on him.</summary>
+    public const float StallSeconds = 3f;
+
+    public const float PressOnDistance = 8f;
+
+    private bool Stalled(double now, CharacterMotor enemy)
+    {
+        var health = Health(enemy);
+        if (enemy != stallTarget || health < stallHealth - 0.01f)
+        {
+            stallTarget = enemy;
+            stallSince = now;
+        }
+        stallHealth = health;
+        return now - stallSince > StallSeconds;
+    }
+
+    // Robbers carry the framework's health, thugs the game's own.
+    private static float Health(CharacterMotor enemy) =>
+        enemy.GetComponent<CharacterHealth>()?.Health ?? enemy.GetComponent<Gatewatch.Game.AI.HealthSystem>()?.health ?? 0f;
 
     /// <summary>Walks to a goal with the gun down, looking where trouble is expected.</summary>
     private void Approach(World world, ShooterCamera camera, Vector3 position, Vector3 goal, Vector3 lookAt, float arrive)

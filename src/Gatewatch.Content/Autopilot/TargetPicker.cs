@@ -25,6 +25,12 @@ public sealed class TargetPicker
 
     public const float StandingEyeHeight = 1.62f;
 
+    /// <summary>Metres within which a robber is noticed off the screen too: heard, or seen from the corner of an eye.</summary>
+    public const float AwarenessRadius = 10f;
+
+    /// <summary>A robber seen at less than this share of the current one's distance is fought first.</summary>
+    public const float SwitchRatio = 0.6f;
+
     /// <summary>The window's shape the pilot judges the view by.</summary>
     public const float ScreenAspect = 16f / 9f;
 
@@ -85,7 +91,8 @@ public sealed class TargetPicker
                 nearestDistance = distance;
                 nearest = motor;
             }
-            if (distance < seenDistance && distance <= SightRange && OnScreen(camera, motor.ChestPosition) && Sees(physics, eye, motor))
+            var noticed = distance <= AwarenessRadius || OnScreen(camera, motor.ChestPosition);
+            if (distance < seenDistance && distance <= SightRange && noticed && Sees(physics, eye, motor))
             {
                 seenDistance = distance;
                 nearestSeen = motor;
@@ -94,7 +101,9 @@ public sealed class TargetPicker
         motors.Clear();
         Checkpoint = ActiveCheckpoint(world);
 
-        if (!InSight && nearestSeen != null)
+        // A robber much nearer than the one being fought is the greater danger.
+        var current = target != null ? Vector3.Distance(feet, target.Transform.Position) : float.MaxValue;
+        if (nearestSeen != null && (!InSight || seenDistance < current * SwitchRatio))
         {
             target = nearestSeen;
             InSight = true;

@@ -125,7 +125,7 @@ public sealed class MissionGround
         for (var i = 0; i < plan.EnemySpots.Count; i++)
         {
             var spot = plan.EnemySpots[i];
-            var robber = Scenes.Gameplay.Robbers.Build(world, spot, plan.Crew, o => WithGameRules(o, finisher: true));
+            var robber = Scenes.Gameplay.Robbers.Build(world, spot, plan.Crew, o => WithGameRules(o, finisher: true), plan.HoldsPost);
             robber.Name = "Robber" + i;
             robber.Transform.SetParent(level.Transform, worldPositionStays: true);
             if (mission.Type == LevelMissionType.CheckPointBased)

@@ -13,6 +13,9 @@ namespace Gatewatch.Content.Scenes.Gameplay;
 /// </summary>
 public static class Robbers
 {
+    public const float PostSight = 110f;
+    public const float PostEngageDistance = 25f;
+
     public static readonly GunSetup Rifle = StandardGuns.EnemyRifle with { Damage = 3f };
 
     public static readonly GunSetup Pistol = new(HeldWeapon.Pistol, Damage: 3f, FireRate: 3f, ClipSize: 12,
@@ -21,7 +24,11 @@ public static class Robbers
     public static readonly GunSetup MarksmanRifle = new(HeldWeapon.Rifle, Damage: 6f, FireRate: 1.1f, ClipSize: 8,
         IsAutomatic: true, ReloadTime: 2.4f, Spread: 0.5f, Range: 160f, Reserve: null, ModelSize: new Vector3(0.06f, 0.12f, 1f));
 
-    public static SceneObject Build(World world, EnemySpot spot, RobberCrew crew, Func<CharacterOptions, CharacterOptions> rules)
+    /// <summary>
+    /// A robber at his spot. Facing a player on a high post (<paramref name="againstPost"/>), robbers see and
+    /// hear across the whole place and come out to fight from closer, or they would sit out a sniper unseen.
+    /// </summary>
+    public static SceneObject Build(World world, EnemySpot spot, RobberCrew crew, Func<CharacterOptions, CharacterOptions> rules, bool againstPost = false)
     {
         var options = CharacterBuilder.EnemyOptions();
         options.BodyColor = crew.Jacket;
@@ -33,7 +40,13 @@ public static class Robbers
         options.Guns.Add(Rifle);
         Arm(options, spot.Kind);
         var robber = CharacterBuilder.Enemy(world, spot.Position, spot.Yaw, rules(options));
-        Mind(robber.GetComponent<FighterBrain>()!, spot.Kind);
+        var brain = robber.GetComponent<FighterBrain>()!;
+        Mind(brain, spot.Kind);
+        if (againstPost)
+        {
+            brain.ViewDistance = brain.HearingDistance = PostSight;
+            brain.EngageDistance = Math.Min(brain.EngageDistance, PostEngageDistance);
+        }
         return robber;
     }
 
