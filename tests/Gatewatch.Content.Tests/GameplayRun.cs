@@ -52,6 +52,28 @@ public sealed class GameplayRun : IDisposable
         if (Mission.MissionType == LevelMissionType.CheckPointBased) Mission.OnLevelComplete();
     }
 
+    /// <summary>
+    /// Shoots down the mission's robbers wave after wave, each as its wave comes out, until only
+    /// <paramref name="left"/> of the kill target remain; returns the last one shot.
+    /// </summary>
+    public SceneObject? ShootDownAllBut(int left)
+    {
+        SceneObject? last = null;
+        for (var round = 0; round < 20 && Mission.MaxKills - Mission.currentKills > left; round++)
+        {
+            foreach (var robber in World.FindAllWithTag(Framework.Tags.Enemy))
+            {
+                if (Mission.MaxKills - Mission.currentKills <= left) break;
+                var health = robber.GetComponent<Framework.CharacterHealth>();
+                if (health == null || health.IsDead) continue;
+                health.Deal(10000f);
+                last = robber;
+            }
+            Host.RunFor(2.5);
+        }
+        return last;
+    }
+
     /// <summary>Waits for a new scene to be loaded and started.</summary>
     public void AwaitReload(GameManager old)
     {

@@ -30,7 +30,7 @@ public sealed class GameplaySceneTests
         Assert.True(run.Showing(run.Manager.PlayerControls));
         Assert.Equal("1 : 59", run.Mission.TimerValText!.Text);
         Assert.Equal("0 /", run.Mission.currentKill!.Text);
-        Assert.Equal("5", run.Mission.maxKill!.Text);
+        Assert.Equal(MissionCatalogue.Missions[0].MaxKills.ToString(), run.Mission.maxKill!.Text);
     }
 
     [Fact]

@@ -1,6 +1,9 @@
+using System.Numerics;
 using Gatewatch.Engine.UI;
 using Gatewatch.Content.Scenes;
+using Gatewatch.Content.Missions;
 using Gatewatch.Framework;
+using Gatewatch.Game.AI;
 using Vantor.Managers;
 
 namespace Gatewatch.Content.Tests;
@@ -8,17 +11,19 @@ namespace Gatewatch.Content.Tests;
 public sealed class MissionFlowTests
 {
     [Fact]
-    public void RobbersFightBackAndThePlayersDeathOpensTheFailDialog()
+    public void APlayerStandingStillInTheOpenOfTheStreetLosesIt()
     {
-        // Mission 1: in the first mission the player is given 900 health to learn with.
-        using var run = new GameplayRun(level: 1);
+        // Mission 0 gives the player 900 health to learn with; out in the middle of the road that is not enough.
+        using var run = new GameplayRun(level: 0);
         var player = run.Manager.player1!;
         var health = player.GetComponent<CharacterHealth>()!;
+        Assert.Equal(900f, health.MaxHealth);
         run.Play();
+        player.Transform.Position = new Vector3(0f, 0f, 17f);
 
-        Assert.True(run.Host.RunUntil(() => run.Showing(run.Manager.LevelFailDLG), 120));
+        Assert.True(run.Host.RunUntil(() => run.Showing(run.Manager.LevelFailDLG), MissionCatalogue.Missions[0].LevelTime + 5), $"still standing with {health.Health} health");
 
-        Assert.True(health.IsDead);
+        Assert.True(health.Health < health.MaxHealth, "the robbers hit him");
         Assert.Equal(1, run.Stats.heistFails);
         Assert.Equal(0f, run.World.Time.TimeScale);
     }
@@ -28,16 +33,14 @@ public sealed class MissionFlowTests
     {
         using var run = new GameplayRun(level: 0);
         run.Play();
-        var robbers = run.World.FindAllWithTag(Tags.Enemy);
-        Assert.Equal(5, robbers.Count);
+        var target = MissionCatalogue.Missions[0].MaxKills;
+        Assert.True(run.World.FindAllWithTag(Tags.Enemy).Count < target, "the later waves wait");
 
-        foreach (var robber in robbers) robber.GetComponent<CharacterHealth>()!.Deal(1000f);
-        run.Host.RunFor(0.1);
-        Assert.Equal("5 /", run.Mission.currentKill!.Text);
-        run.Host.RunFor(2.1);
+        run.ShootDownAllBut(0);
 
-        Assert.True(run.Showing(run.Manager.LevelCompleteDLG));
-        Assert.Equal("5 / 5", run.Manager.LevelCompleteDLG!.Transform.FindDeep("KillsRow")!.Find("Value")!.SceneObject.GetComponent<Label>()!.Text);
+        Assert.Equal(target + " /", run.Mission.currentKill!.Text);
+        Assert.True(run.Host.RunUntil(() => run.Showing(run.Manager.LevelCompleteDLG), 10));
+        Assert.Equal(target + " / " + target, run.Manager.LevelCompleteDLG!.Transform.FindDeep("KillsRow")!.Find("Value")!.SceneObject.GetComponent<Label>()!.Text);
     }
 
     [Fact]
@@ -52,14 +55,17 @@ public sealed class MissionFlowTests
         Assert.Equal([true, false], cars.Select(c => c.ActiveSelf));
 
         run.Play();
-        var start = cars[0].Transform.Position.Z;
+        var start = cars[0].Transform.Position;
         run.Host.RunFor(3);
-        Assert.True(cars[0].Transform.Position.Z > start + 10f, "the robbers' car drives off");
+        Assert.True(Vector3.Distance(cars[0].Transform.Position, start) > 10f, "the robbers' car drives off");
 
-        cars[0].GetComponent<CharacterHealth>()!.Deal(1000f);
+        // Bullets alone do not wreck a car at once; its handler counts the damage.
+        cars[0].GetComponent<CharacterHealth>()!.OnHit(new HitInfo(100f, default, default, run.Manager.playerCar, cars[0]));
+        Assert.False(cars[1].ActiveSelf);
+        cars[0].GetComponent<EnemyCarHandler>()!.TakeDamage(1000f);
         Assert.True(cars[1].ActiveSelf);
         Assert.False(GameConstants.isGameOver);
-        cars[1].GetComponent<CharacterHealth>()!.Deal(1000f);
+        cars[1].GetComponent<EnemyCarHandler>()!.TakeDamage(1000f);
 
         Assert.True(GameConstants.isGameOver);
         Assert.True(run.Showing(run.Manager.mainCanvas));

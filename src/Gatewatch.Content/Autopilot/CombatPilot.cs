@@ -45,6 +45,10 @@ public sealed class CombatPilot
     private float lastHealth;
     private double hurtAt = double.NegativeInfinity;
     private double hurtSince = double.NegativeInfinity;
+    private bool recovering;
+    private double blockedSince;
+    private double sideStepUntil;
+    private float sideStep = 1f;
     private readonly HashSet<CharacterMotor> headProof = new();
     private CharacterMotor? stallTarget;
     private float stallHealth;
@@ -76,6 +80,7 @@ public sealed class CombatPilot
         targets.Update(world, position, camera);
         Feel(world);
         var post = route is { HoldsPost: true };
+        if (Recovering(world, camera, position)) return;
         if (targets.Target is { } enemy) Fight(world, camera, enemy, position);
         else if (world.Time.Now - hurtAt < HurtMemory && LastAttacker() is { } shooter)
         {
@@ -104,6 +109,38 @@ public sealed class CombatPilot
 
     /// <summary>Degrees per second the pilot sweeps its view from a post while it sees nobody.</summary>
     public const float ScanSpeed = 25f;
+
+    /// <summary>Below this share of health the pilot gets behind cover and waits to recover.</summary>
+    public const float LowHealth = 0.55f;
+
+    public const float RecoveredHealth = 0.85f;
+
+    /// <summary>Seconds after a hit during which the pilot does not count on its cover.</summary>
+    public const float FlankedSeconds = 1f;
+
+    // Badly hurt, it hides from the danger until its health has come back, as a player would.
+    private bool Recovering(World world, ShooterCamera camera, Vector3 position)
+    {
+        var fraction = player!.GetComponent<CharacterHealth>()?.Fraction ?? 1f;
+        if (fraction < LowHealth) recovering = true;
+        else if (fraction > RecoveredHealth) recovering = false;
+        // Hit behind cover means it is flanked: hiding does no good, shooting back might.
+        if (!recovering || world.Time.Now - hurtAt < FlankedSeconds) return false;
+        var gun = motor!.CurrentGun;
+        if (gun != null && gun.Clip < gun.ClipSize && gun.CanReload) controls.Tap(InputNames.Reload);
+        var threat = targets.Target?.Transform.Position ?? LastAttacker() ?? position + camera.Transform.Forward * 10f;
+        controls.Fire(false);
+        controls.Aim(false);
+        triggerPulled = false;
+        var look = aim.Toward(camera, controller!, threat + Vector3.UnitY * 1.2f, world.Time.UnscaledDeltaTime);
+        controls.Look(look.X, look.Y);
+        if (TakeCover(world, camera, threat, position, lowOnly: false, radius: RecoverySearchRadius)) return true;
+        recovering = false;
+        return false;
+    }
+
+    /// <summary>How far the pilot goes for a cover to recover behind.</summary>
+    public const float RecoverySearchRadius = 14f;
 
     // Health that went down since the last frame means someone is shooting.
     private void Feel(World world)
@@ -197,13 +234,22 @@ public sealed class CombatPilot
         controls.Aim(true);
         controls.Fire(Trigger(time.Now, gun, hand.Ready(time.Now) && OnTarget(camera, enemy, point, distance)));
         var post = route is { HoldsPost: true };
-        if (Stalled(time.Now, enemy) && head)
+        var stalled = Stalled(time.Now, enemy);
+        if (stalled && head)
         {
             // A head already hit takes no more: the body it is.
             headProof.Add(enemy);
             stallSince = time.Now;
         }
-        else if (!post && Stalled(time.Now, enemy))
+        else if (!post && (Blocked(time.Now, camera, enemy) || (stalled && distance <= PressOnDistance)))
+        {
+            // The view to him is blocked by a wall or pillar from here: a side step clears it.
+            if (motor.IsInCover) PressCover(world);
+            var side = Vector3.Transform(Vector3.UnitX, MathUtil.YawRotation(camera.Yaw)) * sideStep;
+            controls.Move(Stick(side, camera.Yaw));
+            return;
+        }
+        else if (!post && stalled)
         {
             // Seen but not hurt for a while: the shot is blocked from here, so it moves up on him.
             if (motor.IsInCover) PressCover(world);
@@ -213,6 +259,28 @@ public sealed class CombatPilot
         if (!motor.IsInCover && TakeCover(world, camera, enemy.Transform.Position, position, lowOnly: true)) return;
         if (!motor.IsInCover && distance > EngageDistance && !post) Walk(world, camera, position, enemy.Transform.Position, EngageDistance * 0.8f);
         else Stand();
+    }
+
+    /// <summary>Seconds the aim may rest on a wall in front of the robber before the pilot steps aside.</summary>
+    public const float BlockedSeconds = 0.6f;
+
+    public const float SideStepSeconds = 0.9f;
+
+    private bool Blocked(double now, ShooterCamera camera, CharacterMotor enemy)
+    {
+        if (now < sideStepUntil) return true;
+        var blocked = camera.HasAimHit && !camera.AimHit.Transform.IsChildOf(enemy.Transform)
+            && Vector3.Distance(camera.AimPoint, camera.Transform.Position) < Vector3.Distance(enemy.ChestPosition, camera.Transform.Position) - 1.5f;
+        if (!blocked)
+        {
+            blockedSince = now;
+            return false;
+        }
+        if (now - blockedSince < BlockedSeconds) return false;
+        blockedSince = now + SideStepSeconds;
+        sideStep = -sideStep;
+        sideStepUntil = now + SideStepSeconds;
+        return true;
     }
 
     /// <summary>Seconds a robber may stay in sight unhurt before the pilot moves up on him.</summary>
@@ -255,7 +323,7 @@ public sealed class CombatPilot
     /// Heads for the nearest cover within reach that shields from the threat and takes it on arrival;
     /// false when there is none.
     /// </summary>
-    private bool TakeCover(World world, ShooterCamera camera, Vector3 threat, Vector3 position, bool lowOnly)
+    private bool TakeCover(World world, ShooterCamera camera, Vector3 threat, Vector3 position, bool lowOnly, float radius = CoverSearchRadius)
     {
         if (motor!.IsInCover)
         {
@@ -265,7 +333,7 @@ public sealed class CombatPilot
 
         Cover? best = null;
         var bestSpot = Vector3.Zero;
-        var bestDistance = CoverSearchRadius;
+        var bestDistance = radius;
         var covers = Cover.All(world);
         for (var i = 0; i < covers.Count; i++)
         {

@@ -37,7 +37,7 @@ public static class MissionCatalogue
         new(6, "Second Floor", LevelMissionType.CheckPointBased, MaxKills: 10, ThreeMinutes, SecondFloor.Build,
             "1. Now move onto 2nd floor. And \n\tclear it. \n2. Complete before 3 minutes.\n3. Take More Than 1 headshots.",
             ["Reach the stairs to the second floor", "Clear the second floor", "Land more than 1 headshot"]),
-        new(7, "No Way Out", LevelMissionType.Kill, MaxKills: 13, ThreeMinutes, Archive.Build,
+        new(7, "No Way Out", LevelMissionType.Kill, MaxKills: 12, ThreeMinutes, Archive.Build,
             "1. Clear the 2nd floor, before \n\tthey get away.\n2. Complete before 3 minutes.\n3. Take More Than 1 headshots.",
             ["Stop them before they get away", "Finish within 3 minutes", "Land more than 1 headshot"]),
         new(8, "Back Downstairs", LevelMissionType.CheckPointBased, MaxKills: 11, ThreeMinutes, Atrium.Build,

@@ -23,6 +23,6 @@ public sealed record MissionData(
 {
     public bool IsChase => CarsToDestroy > 0;
 
-    /// <summary>Every mission shows its countdown; running out only costs the time objective.</summary>
+    /// <summary>Every mission shows its countdown; running out loses the mission.</summary>
     public TimerType Timer => TimerType.TimeBased;
 }

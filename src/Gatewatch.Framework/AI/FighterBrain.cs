@@ -129,7 +129,8 @@ public class FighterBrain : Component
     {
         if (State == FighterState.Dead || hit.Attacker == null) return;
         var attacker = hit.Attacker.GetComponent<CharacterMotor>();
-        if (attacker == null || attacker == motor) return;
+        // A stray bullet from its own side is no reason to turn on a friend.
+        if (attacker == null || attacker == motor || attacker.SceneObject.CompareTag(SceneObject.Tag)) return;
         Acquire(attacker);
         LastKnownPosition = attacker.Transform.Position;
         if (!IsFighting) Engage(reactionDelay: ReactionTime * 0.5f);

@@ -31,6 +31,10 @@ public static class Archive
         plan.CoverSpots.Add(new(new(3f, 0f, 33f), 180f, High: false, Width: 3f, PropColors.Wood, Breakable: true));
         plan.CoverSpots.Add(new(new(-3f, 0f, 43f), 180f, High: false, Width: 3f, PropColors.Wood));
         plan.CoverSpots.Add(new(new(2f, 0f, 52f), 180f, High: false, Width: 4f, PropColors.Wood));
+        plan.CoverSpots.Add(new(new(-2f, 0f, 10f), 0f, High: false, Width: 2.5f, PropColors.Wood));
+        plan.CoverSpots.Add(new(new(2.5f, 0f, 23f), 0f, High: false, Width: 2.5f, PropColors.Wood));
+        plan.CoverSpots.Add(new(new(-2.5f, 0f, 37f), 0f, High: false, Width: 2.5f, PropColors.Wood));
+        plan.CoverSpots.Add(new(new(2.5f, 0f, 47f), 0f, High: false, Width: 2.5f, PropColors.Wood));
 
         plan.EnemySpots.Add(new(new(-3f, 0f, 28f), 180f));
         plan.EnemySpots.Add(new(new(3f, 0f, 35f), 180f));
@@ -42,10 +46,9 @@ public static class Archive
         plan.EnemySpots.Add(new(new(2f, 0f, 54f), 180f, RobberKind.Heavy, Wave: 2));
         plan.EnemySpots.Add(new(new(-12f, 0f, 51f), 180f, RobberKind.Marksman, Wave: 2));
         plan.EnemySpots.Add(new(new(12f, 0f, 55f), 180f, RobberKind.Gunman, Wave: 2));
-        plan.EnemySpots.Add(new(new(-6f, 0f, 56f), 180f, RobberKind.Rusher, Wave: 3));
         plan.EnemySpots.Add(new(new(6f, 0f, 56f), 180f, RobberKind.Gunman, Wave: 3));
         plan.Thugs.Add(new(new(-4f, 0f, 14f), new(4f, 0f, 14f)));
-        plan.Route.AddRange([new(0f, 0f, 8f), new(0f, 0f, 20f), new(0f, 0f, 32f), new(0f, 0f, 44f), new(0f, 0f, 52f)]);
+        plan.Route.AddRange([new(0f, 0f, 8f), new(0f, 0f, 20f), new(0f, 0f, 32f)]);
         return plan;
     }
 }

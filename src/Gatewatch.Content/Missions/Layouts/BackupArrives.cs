@@ -42,8 +42,6 @@ public static class BackupArrives
         StreetProps.ParkedCar(world, root, new(-18f, 0f, 27f), PropColors.CarBlue, across: true, explodes: true);
         StreetProps.ParkedCar(world, root, new(20f, 0f, 33f), PropColors.CarGreen, across: true);
         StreetProps.ParkedCar(world, root, new(-3f, 0f, 48f), PropColors.CarYellow, explodes: true);
-        StreetProps.Barrier(world, root, new(-12f, 0f, 30f), 6f, alongX: false);
-        StreetProps.Barrier(world, root, new(12f, 0f, 30f), 6f, alongX: false);
 
         var plan = new GroundPlan { PlayerSpawn = new(0f, 0f, -10f), Atmosphere = Atmosphere.Afternoon, Crew = RobberCrew.Backup };
         plan.CoverSpots.Add(new(new(0f, 0f, 2f), 0f, High: false, Width: 4f, PropColors.Barrier));

@@ -22,6 +22,9 @@ public sealed class MissionGround
 {
     public const float PlayerCarHealth = 600f;
 
+    /// <summary>The player's health on foot (the first mission raises it for learning).</summary>
+    public const float PlayerHealth = 140f;
+
     private readonly World world;
     private readonly GroundPlan plan;
     private readonly Transform root;
@@ -90,6 +93,7 @@ public sealed class MissionGround
     {
         var options = WithGameRules(CharacterBuilder.PlayerOptions());
         options.StartWeapon = plan.StartWeapon;
+        options.Health = PlayerHealth;
         Player = CharacterBuilder.Player(world, plan.PlayerSpawn, plan.PlayerYaw, options);
         Player.AddComponent<HealthSystem>(h => h.maxHealth = 100f);
         Player.AddComponent<RecoveringHealth>();

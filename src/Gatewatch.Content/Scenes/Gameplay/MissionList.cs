@@ -22,6 +22,11 @@ public static class MissionList
             var level = obj.AddComponent<Level>(l => Configure(l, data, hud));
             level.LevelCompleteCallBack.Wire(gm.LevelCompleted);
             level.LevelFailCallBack.Wire(gm.LevelFailed);
+            obj.AddComponent<MissionTimeLimit>(t =>
+            {
+                t.level = level;
+                t.manager = gm;
+            });
             list.Missions.Add(level);
             if (data.Index == GameConstants.LEVELNO) furnish(level, data);
         }

@@ -16,12 +16,12 @@ public static class Robbers
     public const float PostSight = 110f;
     public const float PostEngageDistance = 25f;
 
-    public static readonly GunSetup Rifle = StandardGuns.EnemyRifle with { Damage = 3f };
+    public static readonly GunSetup Rifle = StandardGuns.EnemyRifle with { Damage = 5f };
 
-    public static readonly GunSetup Pistol = new(HeldWeapon.Pistol, Damage: 3f, FireRate: 3f, ClipSize: 12,
+    public static readonly GunSetup Pistol = new(HeldWeapon.Pistol, Damage: 5f, FireRate: 3f, ClipSize: 12,
         IsAutomatic: true, ReloadTime: 1.4f, Spread: 2f, Range: 60f, Reserve: null, ModelSize: new Vector3(0.05f, 0.11f, 0.24f));
 
-    public static readonly GunSetup MarksmanRifle = new(HeldWeapon.Rifle, Damage: 6f, FireRate: 1.1f, ClipSize: 8,
+    public static readonly GunSetup MarksmanRifle = new(HeldWeapon.Rifle, Damage: 10f, FireRate: 1.1f, ClipSize: 8,
         IsAutomatic: true, ReloadTime: 2.4f, Spread: 0.5f, Range: 160f, Reserve: null, ModelSize: new Vector3(0.06f, 0.12f, 1f));
 
     /// <summary>
@@ -74,23 +74,23 @@ public static class Robbers
 
     private static void Mind(FighterBrain brain, RobberKind kind)
     {
-        brain.ViewDistance = 38f;
+        brain.ViewDistance = 55f;
         brain.HearingDistance = 28f;
         brain.ReactionTime = 0.7f;
-        brain.Accuracy = 0.16f;
+        brain.Accuracy = 0.35f;
         switch (kind)
         {
             case RobberKind.Rusher:
                 brain.EngageDistance = 7f;
                 brain.HideSeconds = 0.7f;
                 brain.PeekSeconds = 4f;
-                brain.Accuracy = 0.14f;
+                brain.Accuracy = 0.25f;
                 brain.FleeHealthFraction = 0f;
                 break;
             case RobberKind.Marksman:
                 brain.ViewDistance = 90f;
                 brain.EngageDistance = 35f;
-                brain.Accuracy = 0.35f;
+                brain.Accuracy = 0.6f;
                 brain.BurstMin = 1;
                 brain.BurstMax = 2;
                 brain.ReactionTime = 1.1f;

@@ -39,7 +39,8 @@ public static class ThugBuilder
             first.Transform.Position = at;
             var second = world.CreateObject(name + "PatrolB", parent);
             second.Transform.Position = patrolTo;
-            var pistol = motor.GunIn(HeldWeapon.Pistol);
+            // Built under a mission that is not yet active, the motor has not looked for its guns yet.
+            var pistol = thug.GetComponentInChildren<Gun>(includeInactive: true);
             thug.AddComponent<ThugAI>(t =>
             {
                 t.patrolWayPoint1 = second.Transform;
