@@ -60,25 +60,43 @@ public sealed class MissionAutopilotTests
         AssertSameRecords(folder.Path, reference.Path);
     }
 
-    // Kill missions, checkpoint missions (6, 8, 10) and car chases (12 to 14), on every ground.
-    [Theory]
-    [InlineData(1)]
-    [InlineData(4)]
-    [InlineData(6)]
-    [InlineData(8)]
-    [InlineData(10)]
-    [InlineData(11)]
-    [InlineData(12)]
-    [InlineData(14)]
-    public void The_autopilot_completes_other_kinds_of_mission_too(int mission)
+    /// <summary>Every story mission, in one table: on foot (kill, checkpoint and sniper missions) and the car chases.</summary>
+    private static readonly int[] EveryMission = Enumerable.Range(0, MissionCatalogue.Count).ToArray();
+
+    // The fifteen runs go side by side, each program in a process and a data folder of its own.
+    [Fact]
+    public void The_autopilot_wins_every_mission_from_a_fresh_data_folder()
     {
-        using var folder = new ScratchFolder();
-
-        var run = InProcessRun.Run(InProcessRun.Options(folder.Path, Seed, Frames, level: mission));
-
-        Assert.True(run.ExitCode == AutopilotExit.MissionComplete, run.Output);
-        Assert.Equal(3, RecordSnapshot.Read(folder.Path).Stats!.starEarnedPerLevel[mission]);
+        var folders = EveryMission.Select(_ => new ScratchFolder()).ToArray();
+        var programs = EveryMission.Select((mission, i) => ProgramProcess.Start(
+            "--headless", "--data-dir", folders[i].Path, "--scene", "gameplay", "--level", mission.ToString(),
+            "--autoplay", "--seed", Seed.ToString(), "--frames", EveryMissionFrames.ToString())).ToArray();
+        try
+        {
+            var failures = new List<string>();
+            for (var i = 0; i < EveryMission.Length; i++)
+            {
+                var (mission, program) = (EveryMission[i], programs[i]);
+                if (!program.WaitForExit(EveryMissionLimit)) failures.Add($"mission {mission}: still running after {EveryMissionLimit.TotalSeconds} s");
+                else if (program.ExitCode != AutopilotExit.MissionComplete) failures.Add($"mission {mission}: exit code {program.ExitCode}; {Figures(program.Output)}");
+                else if (RecordSnapshot.Read(folders[i].Path).Stats?.starEarnedPerLevel[mission] != 3) failures.Add($"mission {mission}: no stars recorded");
+            }
+            Assert.True(failures.Count == 0, string.Join("\n", failures));
+        }
+        finally
+        {
+            foreach (var program in programs) program.Dispose();
+            foreach (var folder in folders) folder.Dispose();
+        }
     }
+
+    // Four minutes of frames: more than any mission's countdown, so only a stuck pilot runs out.
+    private const int EveryMissionFrames = 60 * 240;
+
+    private static readonly TimeSpan EveryMissionLimit = TimeSpan.FromSeconds(240);
+
+    private static string Figures(string output) =>
+        output.Split('\n').FirstOrDefault(line => line.Contains("Autopilot figures")) ?? "no figures";
 
     [Fact]
     public void Running_out_of_frames_before_the_mission_ends_exits_4()
