@@ -17,12 +17,12 @@ public sealed class GameplayRun : IDisposable
 {
     private readonly string dataFolder = Directory.CreateTempSubdirectory("gatewatch-run-").FullName;
 
-    public GameplayRun(int level, bool ads = false)
+    public GameplayRun(int level, bool ads = false, bool autoplay = false)
     {
         StaticState.ResetAll();
         Host = new HeadlessHost(new WorldOptions { DataDirectory = dataFolder });
         World.Log.AddSink(Log);
-        GameBoot.Start(World, GameplayScene.Name, level, ads);
+        GameBoot.Start(World, GameplayScene.Name, level, ads, autoplay);
         Host.Step();
     }
 

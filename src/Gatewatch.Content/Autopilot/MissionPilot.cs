@@ -22,6 +22,7 @@ public sealed class MissionPilot : Component
     private PointerClicker clicker = null!;
     private CombatPilot combat = null!;
     private ChasePilot chase = null!;
+    private CoverSwapPilot swaps = null!;
     private readonly DialogPilot dialogs = new();
 
     public static MissionPilot Create(World world)
@@ -37,6 +38,7 @@ public sealed class MissionPilot : Component
         clicker = new PointerClicker(Input, World.Screen);
         combat = new CombatPilot(controls);
         chase = new ChasePilot(controls);
+        swaps = new CoverSwapPilot(controls);
     }
 
     protected override void OnLateFrame()
@@ -76,7 +78,11 @@ public sealed class MissionPilot : Component
 
         var playing = !dialogs.Blocked && GameConstants.isGameStarted && !GameConstants.isGameOver && Time.TimeScale > 0f;
         if (playing && ChasePilot.IsChase(gm)) chase.Play(gm);
-        else if (playing && ControlledCharacter(gm) is { } player) combat.Play(World, player);
+        else if (playing && ControlledCharacter(gm) is { } player)
+        {
+            if (swaps.Play(World, player)) combat.Release();
+            else combat.Play(World, player);
+        }
         else combat.Release();
     }
 
