@@ -10,6 +10,7 @@ namespace Gatewatch.Content.Ui;
 public readonly record struct RingGauge(SceneObject Root, Image Fill, Label Value, Label Caption)
 {
     public const int Segments = 24;
+    private static readonly Color Unlit = new(0.22f, 0.26f, 0.33f);
 
     public static RingGauge Create(Transform parent, string name, string caption, Color color, AnchorPreset anchor, float x, float y, float size)
     {
@@ -29,7 +30,7 @@ public readonly record struct RingGauge(SceneObject Root, Image Fill, Label Valu
         {
             r.Source = fill;
             r.Lit = color;
-            r.Unlit = new Color(0.22f, 0.26f, 0.33f);
+            r.Unlit = Unlit;
         });
         var radius = size * 0.42f;
         var centre = size / 2f;
@@ -38,7 +39,7 @@ public readonly record struct RingGauge(SceneObject Root, Image Fill, Label Valu
         {
             var angle = MathF.Tau * i / Segments - MathF.PI / 2f;
             var dot = world.CreateObject("Segment" + i, root.Transform).AddComponent<Panel>();
-            dot.Color = new Color(0.22f, 0.26f, 0.33f);
+            dot.Color = Unlit;
             dot.CornerRadius = segment / 2f;
             dot.RaycastTarget = false;
             dot.SetRect(centre + MathF.Cos(angle) * radius - segment / 2f, centre + MathF.Sin(angle) * radius - segment / 2f, segment, segment);
