@@ -48,6 +48,7 @@ public static class WeaponButton
     {
         var obj = world.CreateObject("WeaponButton");
         var face = obj.AddComponent<Panel>();
+        face.Color = UiPalette.GlassLight;
         face.CornerRadius = 10f;
         face.OutlineWidth = 2f;
         face.OutlineColor = new Color(1f, 1f, 1f, 0.18f);
