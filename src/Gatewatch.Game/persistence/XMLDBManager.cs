@@ -13,12 +13,26 @@ public static class XMLDBManager
     public static void Save(object obj, string fileName)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        AtomicFile.WriteAllBytes(RecordFolder.PathOf(fileName), XmlRecordSerializer.Serialize(obj));
+        var path = RecordFolder.PathOf(fileName);
+        try
+        {
+            AtomicFile.WriteAllBytes(path, XmlRecordSerializer.Serialize(obj));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            RecordFolder.Storage?.ReportFailure(path, e);
+            throw;
+        }
+        RecordFolder.Storage?.ReportSuccess();
     }
+
+    /// <summary>Whether the record's file is there, whatever it holds.</summary>
+    public static bool Exists(string fileName) => File.Exists(RecordFolder.PathOf(fileName));
 
     /// <summary>
     /// The record of <paramref name="obj"/>'s class read from the file, or null when the file is
-    /// missing, unreadable or not a document of that class.
+    /// missing, unreadable or not a document of that class. A file that is there but cannot be used is
+    /// kept aside (<see cref="KeptAside"/>), so the next save cannot destroy it.
     /// </summary>
     public static object? Load(object obj, string fileName)
     {
@@ -33,15 +47,22 @@ public static class XMLDBManager
         [NotNullWhen(true)] out object? record,
         [NotNullWhen(false)] out string? error)
     {
+        var path = RecordFolder.PathOf(fileName);
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(RecordFolder.PathOf(fileName));
+            data = StoredFile.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             record = null;
             error = $"{fileName}: {e.Message}";
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            record = null;
+            error = $"{fileName}: {e.Message}; {KeptAside.Keep(path)}";
             return false;
         }
 
@@ -50,7 +71,7 @@ public static class XMLDBManager
             error = null;
             return true;
         }
-        error = $"{fileName}: {reason}";
+        error = $"{fileName}: {reason}; {KeptAside.Keep(path)}";
         return false;
     }
 
