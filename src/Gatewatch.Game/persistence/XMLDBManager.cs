@@ -13,21 +13,31 @@ public static class XMLDBManager
     public static void Save(object obj, string fileName)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        var path = RecordFolder.PathOf(fileName);
+        var data = XmlRecordSerializer.Serialize(obj);
         try
         {
-            AtomicFile.WriteAllBytes(path, XmlRecordSerializer.Serialize(obj));
+            AtomicFile.WriteAllBytes(RecordFolder.PathOf(fileName), data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            RecordFolder.Storage?.ReportFailure(path, e);
+            RecordFolder.Storage?.ReportFailure(fileName, e);
             throw;
         }
         RecordFolder.Storage?.ReportSuccess();
     }
 
     /// <summary>Whether the record's file is there, whatever it holds.</summary>
-    public static bool Exists(string fileName) => File.Exists(RecordFolder.PathOf(fileName));
+    public static bool Exists(string fileName)
+    {
+        try
+        {
+            return File.Exists(RecordFolder.PathOf(fileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>
     /// The record of <paramref name="obj"/>'s class read from the file, or null when the file is
@@ -47,7 +57,18 @@ public static class XMLDBManager
         [NotNullWhen(true)] out object? record,
         [NotNullWhen(false)] out string? error)
     {
-        var path = RecordFolder.PathOf(fileName);
+        record = null;
+        string path;
+        try
+        {
+            path = RecordFolder.PathOf(fileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"{fileName}: the record folder cannot be reached ({e.Message})";
+            return false;
+        }
+
         byte[] data;
         try
         {
@@ -55,13 +76,11 @@ public static class XMLDBManager
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            record = null;
             error = $"{fileName}: {e.Message}";
             return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            record = null;
             error = $"{fileName}: {e.Message}; {KeptAside.Keep(path)}";
             return false;
         }
