@@ -22,7 +22,7 @@ public static class GameServices
         RecordFolder.Storage = world.Storage;
         PreferenceBounds.Apply(world.Prefs, world.Log);
         XDebug.Target = world.Log;
-        GameWorld.Current = world;
+        GlobalWorld.Current = world;
         EventManagerSingleton.Attach(world);
         ShotImpactRules.Install(world);
     }
