@@ -42,3 +42,21 @@ public sealed class CoverChainFlowTests
         Assert.True(covers.Count >= 2, string.Join(",", covers));
     }
 }
+
+public sealed class CheckpointWalkFlowTests
+{
+    [Fact]
+    public void OnceTheSecondFloorIsClearThePlayerWalksIntoTheCheckpointByItself()
+    {
+        using var run = new GameplayRun(level: 6);
+        run.Play();
+        foreach (var robber in run.World.FindAllWithTag(Framework.Tags.Enemy))
+            robber.GetComponent<Framework.CharacterHealth>()!.Deal(1000f);
+        run.Host.RunFor(0.1);
+        var mover = run.World.FindObjectOfType<mCheckpointAutoMove>()!;
+        Assert.True(mover.isSwitchingPos);
+
+        Assert.True(run.Host.RunUntil(() => run.Showing(run.Manager.LevelCompleteDLG), 20));
+        Assert.False(mover.isSwitchingPos);
+    }
+}

@@ -36,16 +36,16 @@ public sealed record MissionCombat
     // Three low covers across the yard or hall, a short way in front of the player's start.
     private static readonly CoverChain FrontRow = new([new(-6f, 0f, 1f), new(0f, 0f, 1f), new(6f, 0f, 1f)], Start: 1, Width: 2.6f);
 
-    // Behind the first cover on the left, then into the checkpoint once two robbers are down.
-    private static readonly Walk[] ToTheCheckpoint = [new(new(-4f, 0f, 3f), AfterKills: 0), new(new(0f, 0f, 14f), AfterKills: 2)];
+    // On into the checkpoint once the floor is clear.
+    private static Walk[] ToTheCheckpoint(int kills) => [new(new(0f, 0f, 14f), AfterKills: kills)];
 
     private static readonly Dictionary<int, MissionCombat> Table = new()
     {
         [2] = new() { Chain = FrontRow with { SwapAtKills = 2, SwapRight = true } },
         [3] = new() { Chain = FrontRow },
-        [6] = new() { Walks = ToTheCheckpoint },
-        [8] = new() { Walks = ToTheCheckpoint },
-        [10] = new() { Walks = ToTheCheckpoint },
+        [6] = new() { Walks = ToTheCheckpoint(5) },
+        [8] = new() { Walks = ToTheCheckpoint(6) },
+        [10] = new() { Walks = ToTheCheckpoint(6) },
         [1] = new() { Thugs = [LeftLane, RightLane], Waves = [new(AtKills: 2, Robbers: 2)] },
         [4] = new() { Thugs = [LeftLane, RightLane] },
         [5] = new() { Thugs = [MiddleLane], Waves = [new(AtKills: 3, Robbers: 2)] },
