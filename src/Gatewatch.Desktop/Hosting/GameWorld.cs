@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Gatewatch.Desktop.Audio;
 using Gatewatch.Desktop.CommandLine;
+using Gatewatch.Desktop.Links;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Diagnostics;
 using Gatewatch.Engine.Storage;
@@ -42,6 +43,8 @@ public sealed class GameWorld : IDisposable
         var world = new World(new WorldOptions { DataDirectory = folder.Path, Seed = seed, Log = log });
         log.Info($"Gatewatch: data folder {folder.Path}, seed {seed}");
         GameSounds.Register(world);
+        // A headless run has no one to show a page to.
+        if (!options.Headless) world.AddSystem(new DesktopLinkOpener(log));
         return new GameWorld(world, fileLog);
     }
 
