@@ -8,7 +8,7 @@ namespace Gatewatch.Content;
 /// <summary>
 /// Registers every scene the game has with a world, in build order: build index 0 is the consent
 /// scene where a plain start begins, 1 the main menu hub. Screens of their own register after those
-/// and before the stand-ins, which only fill the names no screen has taken yet.
+/// (or outside the build order) and before the stand-ins, which only fill the names no screen has taken.
 /// </summary>
 public static class GameScenes
 {
@@ -26,6 +26,7 @@ public static class GameScenes
         SafeHouseScene.Register(world);
         LevelSelectionScene.Register(world);
         GameplayScene.Register(world);
+        InventoryScene.Register(world);
 
         StandInScene.RegisterMissing(world);
     }

@@ -11,7 +11,8 @@ namespace Gatewatch.Content.Autopilot;
 /// question, presses play on the hub, and in the level selection opens the chapter of the mission to
 /// play, turns its pages, picks the mission and presses play on its objective screen. The mission it
 /// picks is the one chosen last (Next advances it) when that is unlocked, else the highest unlocked.
-/// A screen is looked at for a moment before each press; a press that landed on nothing is tried again.
+/// A screen is looked at for a moment before each press (by Enter or Escape where the screen's keys reach
+/// the button, else with the pointer); a press that landed on nothing is tried again.
 /// </summary>
 public sealed class MenuPilot : Component
 {
@@ -39,8 +40,20 @@ public sealed class MenuPilot : Component
         var button = ButtonToPress();
         if (button == null) return;
         seen = null;
-        clicker.Begin(button);
-        clicker.Step();
+        Press(button);
+    }
+
+    // By key where the screen's keys reach the button, as a keyboard player would; else with the pointer.
+    private void Press(Button button)
+    {
+        var keys = UiSystem.Of(World).Dialogs.Top;
+        if (keys?.DefaultButton == button) Input.TapConfirm();
+        else if (keys?.BackButton == button) Input.TapBack();
+        else
+        {
+            clicker.Begin(button);
+            clicker.Step();
+        }
     }
 
     private Button? ButtonToPress()

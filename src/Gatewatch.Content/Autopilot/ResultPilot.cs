@@ -14,15 +14,15 @@ namespace Gatewatch.Content.Autopilot;
 public sealed class ResultPilot
 {
     private readonly PilotPlan plan;
-    private readonly PointerClicker clicker;
+    private readonly Action<Button> press;
     private SceneObject? seen;
     private double seenAt;
     private bool counted;
 
-    public ResultPilot(PilotPlan plan, PointerClicker clicker)
+    public ResultPilot(PilotPlan plan, Action<Button> press)
     {
         this.plan = plan;
-        this.clicker = clicker;
+        this.press = press;
     }
 
     /// <summary>One look at the complete dialog; ends the run once the plan is played.</summary>
@@ -81,7 +81,6 @@ public sealed class ResultPilot
         var button = dialog.Transform.FindDeep(buttonName)?.SceneObject.GetComponent<Button>();
         if (button is not { IsInteractable: true }) return;
         seen = null;
-        clicker.Begin(button);
-        clicker.Step();
+        press(button);
     }
 }

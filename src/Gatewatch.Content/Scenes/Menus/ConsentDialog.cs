@@ -33,7 +33,7 @@ public static class ConsentDialog
 
         MenuButton.At(body, "NoButton", "NO THANKS", UiPalette.Grey, consent.OnClickNo, AnchorPreset.Bottom, -170f, -34f, 280f, 72f);
         var yes = MenuButton.At(body, "YesButton", "YES, I AGREE", UiPalette.Green, consent.OnClickYes, AnchorPreset.Bottom, 170f, -34f, 280f, 72f);
-        MenuKeys.Attach(dialog.Root, yes, back: null);
+        dialog.Keys(yes, null);
         dialog.Root.SetActive(false);
         return dialog.Root;
     }

@@ -59,12 +59,14 @@ public static class LevelSelectionScene
         levelList.SetActive(false);
 
         var chapterPages = new List<ChapterPages>();
+        var chapterCards = new List<Button>();
         for (var c = 0; c < StoryChapters.All.Count; c++)
         {
             var chapter = StoryChapters.All[c];
             var chapterNo = c;
             var card = ChapterCard(chapterList.Transform, c, chapter, () => chapters.OnChapterSelected(chapterNo));
             chapters.chapters.Add(card.SceneObject);
+            chapterCards.Add(card);
             var (content, pages) = ChapterContent(levelList.Transform, c, chapter, levels, starRows, notices.Locked);
             chapters.perChapterContent.Add(content);
             chapterPages.Add(pages);
@@ -74,8 +76,10 @@ public static class LevelSelectionScene
         chapters.ChapterTitle = chapterTitle.SceneObject;
         chapters.LevelScroll = levelList;
         chapters.LevelTitle = levelTitle.SceneObject;
+        var keys = MenuKeys.Attach(selection, chapterCards[0], back);
         chapters.ChapterOpened.Wire(c =>
         {
+            keys.DefaultButton = levels.lvl_Buttons[StoryChapters.All[c].First].GetComponent<Button>();
             chapterList.SetActive(false);
             chapterTitle.SceneObject.SetActive(false);
             levelList.SetActive(true);
@@ -83,6 +87,7 @@ public static class LevelSelectionScene
             levelTitle.Text = "CHAPTER " + (c + 1) + "  " + StoryChapters.All[c].Title;
             chapterPages[c].Open(levels);
         });
+        chapters.ChapterClosed.Wire(() => keys.DefaultButton = chapterCards[0]);
 
         var video = MenuButton.At(selection.Transform, "RewardedVideoButton", "UNLOCK NEXT MISSION - WATCH A VIDEO", UiPalette.Amber,
             levels.ShowRewaredVideo, AnchorPreset.Bottom, 0f, -24f, 560f, 60f, 22f);
@@ -93,7 +98,6 @@ public static class LevelSelectionScene
         levels.objectiveText = briefing;
         levels.lockedPanel = notices.Locked;
         levels.notAvalible = notices.NotAvailable;
-        MenuKeys.Attach(selection, null, back);
     }
 
     private static Button ChapterCard(Transform list, int index, StoryChapter chapter, Action onClick)
@@ -164,7 +168,7 @@ public static class LevelSelectionScene
             levels.levelSelection?.SetActive(true);
         }, AnchorPreset.Bottom, -160f, -30f, 260f, 74f);
         var play = MenuButton.At(dialog.Body, MenuPilot.PlayButton, "PLAY", UiPalette.Green, levels.PlayBtnPressed, AnchorPreset.Bottom, 160f, -30f, 260f, 74f);
-        MenuKeys.Attach(dialog.Root, play, back);
+        dialog.Keys(play, back);
         dialog.Root.SetActive(false);
         return dialog.Root;
     }
@@ -177,14 +181,14 @@ public static class LevelSelectionScene
         text.WordWrap = true;
         var ok = MenuButton.At(locked.Body, "OkButton", "OK", UiPalette.Grey, () => locked.Root.SetActive(false), AnchorPreset.Bottom, -150f, -30f, 240f, 70f);
         MenuButton.At(locked.Body, "WatchButton", "WATCH VIDEO", UiPalette.Amber, levels.ShowRewaredVideo, AnchorPreset.Bottom, 150f, -30f, 240f, 70f, 22f);
-        MenuKeys.Attach(locked.Root, ok, ok);
+        locked.Keys(ok, ok);
         locked.Root.SetActive(false);
 
         var none = DialogFrame.Create(dialogs, "NotAvailablePanel", "NO VIDEO RIGHT NOW", 640f, 280f, UiPalette.Grey);
         UiText.At(none.Body, "Text", "There is no video to watch at the moment. Try again soon.", 24f, AnchorPreset.Top, 0f, 110f, 560f, 60f,
             TextAlignment.Top, UiPalette.Text).WordWrap = true;
         var close = MenuButton.At(none.Body, "OkButton", "OK", UiPalette.Grey, () => none.Root.SetActive(false), AnchorPreset.Bottom, 0f, -30f, 240f, 70f);
-        MenuKeys.Attach(none.Root, close, close);
+        none.Keys(close, close);
         none.Root.SetActive(false);
         return (locked.Root, none.Root);
     }

@@ -100,7 +100,7 @@ public static class SafeHouseScene
         UiText.At(dialog.Body, "Text", "Your progress is saved.", 24f, AnchorPreset.Top, 0f, 110f, 560f, 40f, TextAlignment.Center, UiPalette.Text);
         var stay = MenuButton.At(dialog.Body, "NoButton", "NO, STAY", UiPalette.Blue, menuScript.No_Exit_Button, AnchorPreset.Bottom, -140f, -30f, 240f, 70f);
         MenuButton.At(dialog.Body, "YesButton", "YES, QUIT", UiPalette.Red, menuScript.Yes_Exit_Button, AnchorPreset.Bottom, 140f, -30f, 240f, 70f);
-        MenuKeys.Attach(dialog.Root, stay, stay);
+        dialog.Keys(stay, stay);
         dialog.Root.SetActive(false);
         return dialog.Root;
     }
@@ -113,7 +113,7 @@ public static class SafeHouseScene
         body.AddComponent<Container>().Stretch(30f, 100f, 30f, 110f);
         var close = MenuButton.At(dialog.Body, "CloseButton", "CLOSE", UiPalette.Grey, () => dialog.Root.SetActive(false),
             AnchorPreset.Bottom, 0f, -30f, 240f, 70f);
-        MenuKeys.Attach(dialog.Root, close, close);
+        dialog.Keys(close, close);
         dialog.Root.SetActive(false);
         return (dialog.Root, body.Transform);
     }

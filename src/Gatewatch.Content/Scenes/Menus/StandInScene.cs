@@ -42,6 +42,6 @@ public static class StandInScene
         UiText.At(dialog.Body, "Text", Line, 24f, AnchorPreset.Top, 0f, 110f, 640f, 60f, TextAlignment.Top, UiPalette.Text).WordWrap = true;
         var back = MenuButton.At(dialog.Body, MenuPilot.BackButton, "BACK TO MENU", UiPalette.Blue,
             () => MenuNavigation.Load(world, loading, SceneNames.SafeHouse), AnchorPreset.Bottom, 0f, -30f, 300f, 70f);
-        MenuKeys.Attach(dialog.Root, back, back);
+        dialog.Keys(back, back);
     }
 }
