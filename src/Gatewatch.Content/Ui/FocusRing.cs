@@ -4,7 +4,7 @@ using Gatewatch.Engine.UI;
 namespace Gatewatch.Content.Ui;
 
 /// <summary>
-/// The amber ring around a menu button while the pointer is over it or the keys have moved the focus
+/// The white ring around a menu button while the pointer is over it or the keys have moved the focus
 /// to it, and a slight swell of the button, so the player always sees what Enter would press.
 /// </summary>
 public sealed class FocusRing : Component
@@ -29,8 +29,8 @@ public sealed class FocusRing : Component
         var ring = obj.World.CreateObject("FocusRing", obj.Transform);
         var outline = ring.AddComponent<Panel>();
         outline.Color = new Color(0f, 0f, 0f, 0f);
-        outline.OutlineWidth = 3f;
-        outline.OutlineColor = UiPalette.Amber;
+        outline.OutlineWidth = 4f;
+        outline.OutlineColor = UiPalette.Title;
         outline.CornerRadius = 12f;
         outline.RaycastTarget = false;
         outline.Stretch(-5f, -5f, -5f, -5f);

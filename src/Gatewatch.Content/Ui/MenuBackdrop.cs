@@ -11,8 +11,9 @@ namespace Gatewatch.Content.Ui;
 /// </summary>
 public static class MenuBackdrop
 {
-    private static readonly Color Sky = new(0.03f, 0.05f, 0.09f);
-    private static readonly Color Haze = new(0.08f, 0.12f, 0.2f, 0.9f);
+    private static readonly Color SkyTop = new(0.02f, 0.03f, 0.06f);
+    private static readonly Color SkyHorizon = new(0.11f, 0.15f, 0.26f);
+    private const int SkyBands = 14;
     private static readonly Color Building = new(0.02f, 0.03f, 0.05f);
     private static readonly Color Window = new(0.95f, 0.78f, 0.38f, 0.55f);
 
@@ -21,7 +22,7 @@ public static class MenuBackdrop
     {
         (0.07f, 0.34f), (0.05f, 0.46f), (0.08f, 0.3f), (0.06f, 0.58f), (0.09f, 0.38f), (0.05f, 0.26f),
         (0.07f, 0.5f), (0.08f, 0.33f), (0.06f, 0.44f), (0.09f, 0.62f), (0.05f, 0.36f), (0.07f, 0.28f),
-        (0.08f, 0.47f),
+        (0.08f, 0.47f), (0.1f, 0.4f),
     };
 
     public static SceneObject Build(Transform parent)
@@ -29,13 +30,20 @@ public static class MenuBackdrop
         var world = parent.SceneObject.World;
         var root = world.CreateObject("Backdrop", parent);
         var sky = root.AddComponent<Panel>();
-        sky.Color = Sky;
+        sky.Color = SkyTop;
         sky.Stretch();
 
-        var haze = Band(root.Transform, "Haze", 0.45f, 1f, Haze);
-        haze.Color = Haze;
-        Glow(root.Transform, "RedGlow", new Vector2(0f, 0f), UiPalette.Red.WithAlpha(0.35f));
-        Glow(root.Transform, "BlueGlow", new Vector2(1f, 0f), UiPalette.Blue.WithAlpha(0.4f));
+        // The sky brightens towards the horizon in even steps, a gradient made of bands.
+        for (var i = 0; i < SkyBands; i++)
+        {
+            var t = (i + 1) / (float)SkyBands;
+            var color = new Color(Mix(SkyTop.R, SkyHorizon.R, t), Mix(SkyTop.G, SkyHorizon.G, t), Mix(SkyTop.B, SkyHorizon.B, t));
+            Band(root.Transform, "Sky" + i, 0.8f * i / SkyBands, 1f, color);
+        }
+        Glow(root.Transform, "RedGlow", new Vector2(0.15f, 0f), UiPalette.Red);
+        Glow(root.Transform, "BlueGlow", new Vector2(0.85f, 0f), UiPalette.Blue);
+        Band(root.Transform, "LightBarRed", 0f, 0.008f, UiPalette.Red).AnchorMax = new Vector2(0.5f, 0.008f);
+        Band(root.Transform, "LightBarBlue", 0f, 0.008f, UiPalette.Blue).AnchorMin = new Vector2(0.5f, 0f);
 
         var x = 0f;
         for (var i = 0; i < Skyline.Length; i++)
@@ -60,20 +68,22 @@ public static class MenuBackdrop
         return band;
     }
 
-    // Soft light: three stacked rounded panels, each larger and fainter than the last.
+    private static float Mix(float a, float b, float t) => a + (b - a) * t;
+
+    // Soft light under the top edge: stacked flat ellipses, each larger and fainter, so no hard edge shows.
     private static void Glow(Transform parent, string name, Vector2 corner, Color color)
     {
         var world = parent.SceneObject.World;
-        for (var ring = 0; ring < 3; ring++)
+        for (var ring = 0; ring < 6; ring++)
         {
-            var size = 420f + ring * 260f;
+            var size = 160f + ring * 110f;
             var glow = world.CreateObject(name + ring, parent).AddComponent<Panel>();
-            glow.Color = color.WithAlpha(color.A / (ring + 1.5f));
+            glow.Color = color.WithAlpha(0.07f);
             glow.CornerRadius = size / 2f;
             glow.RaycastTarget = false;
             glow.AnchorMin = glow.AnchorMax = corner;
             glow.Pivot = new Vector2(0.5f, 0.5f);
-            glow.SizeDelta = new Vector2(size, size * 0.6f);
+            glow.SizeDelta = new Vector2(size * 1.6f, size * 0.7f);
         }
     }
 
