@@ -36,6 +36,7 @@ public static class GameBoot
         }
 
         LongLivedManagers.Ensure(world);
+        SaveTroubleNotice.Create(world);
         if (autoplay) MissionPilot.Create(world, missions);
     }
 
