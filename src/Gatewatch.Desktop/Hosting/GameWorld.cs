@@ -17,13 +17,17 @@ public sealed class GameWorld : IDisposable
 
     private readonly FileLogSink? fileLog;
 
-    private GameWorld(World world, FileLogSink? fileLog)
+    private GameWorld(World world, FileLogSink? fileLog, Task soundsReady)
     {
         World = world;
         this.fileLog = fileLog;
+        SoundsReady = soundsReady;
     }
 
     public World World { get; }
+
+    /// <summary>Done when every generated clip has its samples; nothing may play them before.</summary>
+    public Task SoundsReady { get; }
 
     /// <exception cref="IOException">The data folder cannot be made or used.</exception>
     /// <exception cref="UnauthorizedAccessException">The data folder may not be written.</exception>
@@ -41,8 +45,8 @@ public sealed class GameWorld : IDisposable
         var seed = options.Seed ?? TimeSeed();
         var world = new World(new WorldOptions { DataDirectory = folder.Path, Seed = seed, Log = log });
         log.Info($"Gatewatch: data folder {folder.Path}, seed {seed}");
-        GameSounds.Register(world);
-        return new GameWorld(world, fileLog);
+        var sounds = GameSounds.Register(world, audible: !options.Headless);
+        return new GameWorld(world, fileLog, sounds);
     }
 
     public void Dispose() => fileLog?.Dispose();
