@@ -29,6 +29,8 @@ public sealed class LocalAdService : IAdService
 
     public EventList<AdPlacement> RewardedVideoCompleted { get; } = new();
 
+    public EventList<AdPlacement> RewardedVideoClosed { get; } = new();
+
     public bool IsInitialized { get; private set; }
 
     /// <summary>The consent last passed in; house ads are not personalised either way.</summary>
@@ -87,8 +89,9 @@ public sealed class LocalAdService : IAdService
     /// </summary>
     public bool Close()
     {
-        if (Showing is not { CanClose: true }) return false;
+        if (Showing is not { CanClose: true } show) return false;
         Showing = null;
+        if (show.Format == AdFormat.RewardedVideo) RewardedVideoClosed.Invoke(show.Placement);
         return true;
     }
 
@@ -143,7 +146,9 @@ public sealed class LocalAdService : IAdService
         if (show.Elapsed + 1e-4f < show.Length) return;
 
         Showing = null;
-        if (show.Format == AdFormat.RewardedVideo) RewardedVideoCompleted.Invoke(show.Placement);
+        if (show.Format != AdFormat.RewardedVideo) return;
+        RewardedVideoCompleted.Invoke(show.Placement);
+        RewardedVideoClosed.Invoke(show.Placement);
     }
 
     public void SceneUnloaded()
