@@ -49,6 +49,7 @@ public static class GameplayScene
         MissionScoring.Enlist(scoring, missions.Missions[mission.Index]);
 
         Wire(gm, mission, ground, hud, dialogs, missions, click);
+        InPlay.Wire(world, mission, ground, hud, dialogs, missions.Missions[mission.Index]);
     }
 
     // The banner types the objectives once the briefing is closed.

@@ -1,10 +1,11 @@
 using Gatewatch.Engine;
+using Gatewatch.Game.AI;
 using Gatewatch.Game.Util;
 
 namespace Gatewatch.Game.Combat;
 
 /// <summary>The chase missions' arrow, turned every frame to look at the current enemy car.</summary>
-public sealed class PlayerController : Component
+public sealed class PlayerController : Component, IPlayerCarController
 {
     public static PlayerController? instance;
 

@@ -39,6 +39,12 @@ public sealed class LocalAdService : IAdService
     /// <summary>Whether loads fill; off, the service is present but never has an ad to show.</summary>
     public bool HasFill { get; set; } = true;
 
+    /// <summary>
+    /// Whether banners, interstitials and icon ads show; off, only rewarded videos remain, since the
+    /// player asks for those.
+    /// </summary>
+    public bool HouseAds { get; set; } = true;
+
     /// <summary>The full-screen ad now showing, or null.</summary>
     public HouseAdShow? Showing { get; private set; }
 
@@ -63,7 +69,7 @@ public sealed class LocalAdService : IAdService
 
     public void LoadInterstitial(AdPlacement placement) => interstitialLoaded |= HasFill;
 
-    public bool IsInterstitialAvailable(AdPlacement placement) => HasFill && interstitialLoaded && Showing == null;
+    public bool IsInterstitialAvailable(AdPlacement placement) => HasFill && HouseAds && interstitialLoaded && Showing == null;
 
     public void ShowInterstitial(AdPlacement placement)
     {
@@ -108,7 +114,7 @@ public sealed class LocalAdService : IAdService
         banners.Remove(view);
         banners.Add(view);
         view.Placement = placement;
-        view.Visible = true;
+        view.Visible = HouseAds;
     }
 
     public void HideBanner(BannerView view) => view.Visible = false;
@@ -116,6 +122,7 @@ public sealed class LocalAdService : IAdService
     public void ShowIconAd(SceneObject target, IconAdAnimation animation, bool infinite, AdPlacement placement)
     {
         DestroyIconAd(target);
+        if (!HouseAds) return;
         iconAds.Add(new HouseIconAd(target, animation, infinite, placement, world.Time.RealNow));
     }
 
