@@ -7,8 +7,9 @@ namespace Gatewatch.Content.Autopilot;
 /// <summary>
 /// Plays the loaded story mission through the same input state the keyboard and mouse fill: presses
 /// the dialogs' buttons with the pointer, fights with the look, move, aim, fire, cover and reload
-/// inputs, and drives a chase with the steering, throttle and fire inputs. It ends the run as soon as
-/// the mission's complete dialog opens (exit code 0) or its fail dialog opens (exit code 3). It works
+/// inputs, takes the rewarded videos a player would, and drives a chase with the steering, throttle and
+/// fire inputs. It ends the run as soon as the mission's complete dialog opens (exit code 0) or its
+/// fail dialog opens (exit code 3). It works
 /// after every other update of the frame, when the camera has taken this frame's turn, and survives
 /// scene loads.
 /// </summary>
@@ -21,6 +22,7 @@ public sealed class MissionPilot : Component
     private CombatPilot combat = null!;
     private ChasePilot chase = null!;
     private readonly DialogPilot dialogs = new();
+    private readonly RewardPilot rewards = new();
 
     public static MissionPilot Create(World world)
     {
@@ -69,6 +71,14 @@ public sealed class MissionPilot : Component
             combat.Release();
             dialogs.Pressed(button);
             clicker.Begin(button);
+            clicker.Step();
+            return;
+        }
+        if (!dialogs.Blocked && rewards.ButtonToPress(World, gm.player1) is { } reward)
+        {
+            combat.Release();
+            rewards.Pressed(reward);
+            clicker.Begin(reward);
             clicker.Step();
             return;
         }

@@ -82,7 +82,9 @@ public sealed class Navigator : Component
     public static float ScreenTurn(Vector3 d, Vector3 forward, Vector3 up)
     {
         var angle = MathUtil.Angle(d, forward);
+        // A goal straight behind has no side; it must still point back, not ahead.
         var side = MathF.Sign(Vector3.Dot(Vector3.Cross(d, forward), up));
+        if (side == 0) side = 1;
         // The rules turn counter-clockwise for a positive angle; the UI turns clockwise.
         return -angle * side;
     }

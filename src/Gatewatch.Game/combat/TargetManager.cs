@@ -48,6 +48,7 @@ public sealed class TargetManager : Component
     public Color EnemyTint = new(2.6f, 0.55f, 0.5f);
 
     private readonly List<ShapeRenderer> renderers = new();
+    private readonly RaycastHit[] hits = new RaycastHit[16];
     private bool hideMarkersAtEnd;
     private ShooterCamera? follow;
 
@@ -81,16 +82,16 @@ public sealed class TargetManager : Component
     /// <summary>Casts the crosshair's ray from <paramref name="view"/> and selects or clears by what it meets.</summary>
     public void Aim(Transform view)
     {
-        if (!PhysicsWorld.Of(World).Raycast(view.Position, view.Forward, out var hit, RayLength, RayMask)) return;
+        if (!FirstHit(view, out var hit)) return;
         var collider = hit.Collider;
-        var obj = collider.SceneObject;
-        if (!obj.CompareTag(Tags.Enemy) && !obj.CompareTag(Tags.Headshot))
+        var hitbox = collider.GetComponent<BodyPartHitbox>();
+        var health = hitbox?.Health ?? collider.GetComponent<CharacterHealth>();
+        if (!IsEnemyCollider(collider.SceneObject, hitbox))
         {
             Clear();
             return;
         }
 
-        var health = collider.GetComponent<BodyPartHitbox>()?.Health ?? obj.GetComponent<CharacterHealth>();
         if (health == null || health.Health <= 0f) return;
         hitObject = collider.AttachedRigidbody?.SceneObject ?? health.SceneObject;
         Select(hitObject);
@@ -167,6 +168,26 @@ public sealed class TargetManager : Component
         var edge = targeted ? EdgeOnTarget : Edge;
         foreach (var mark in edges) mark.Color = edge;
     }
+
+    // What the eye meets: body-part hitboxes count, other trigger volumes (checkpoints, zones) do not.
+    private bool FirstHit(Transform view, out RaycastHit hit)
+    {
+        var count = PhysicsWorld.Of(World).RaycastAll(view.Position, view.Forward, hits, RayLength, RayMask, TriggerMode.Collide);
+        for (var i = 0; i < count; i++)
+        {
+            var collider = hits[i].Collider;
+            if (collider.IsTrigger && collider.GetComponent<BodyPartHitbox>() == null) continue;
+            hit = hits[i];
+            return true;
+        }
+        hit = default;
+        return false;
+    }
+
+    // An enemy's own collider, its head, or a body part of a character tagged as an enemy.
+    private static bool IsEnemyCollider(SceneObject obj, BodyPartHitbox? hitbox) =>
+        obj.CompareTag(Tags.Enemy) || obj.CompareTag(Tags.Headshot)
+        || (hitbox?.Health is { } owner && owner.SceneObject.CompareTag(Tags.Enemy));
 
     private static bool Tintable(ShapeRenderer renderer) =>
         !renderer.SceneObject.CompareTag(MetalTag) && !renderer.SceneObject.CompareTag(DistructTag);
