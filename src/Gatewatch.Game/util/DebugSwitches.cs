@@ -1,0 +1,12 @@
+using Gatewatch.Engine;
+using Gatewatch.Game.Persistence;
+
+namespace Gatewatch.Game.Util;
+
+/// <summary>The debug manager's switches as the progression screens read them: settings, off by default.</summary>
+public static class DebugSwitches
+{
+    public const string ManagerDebugModeKey = "Debug.ManagerDebugMode";
+
+    public static bool IsManagerDebugMode(World world) => world.Prefs.GetBool(ManagerDebugModeKey);
+}
