@@ -19,7 +19,7 @@ public static class GameServices
         // A world without a data folder makes its temporary one only when a record file is touched.
         RecordFolder.DataFolder = () => Directory.CreateDirectory(world.DataDirectory).FullName;
         XDebug.Target = world.Log;
-        GameWorld.Current = world;
+        GlobalWorld.Current = world;
         EventManagerSingleton.Attach(world);
         ShotImpactRules.Install(world);
     }

@@ -9,7 +9,7 @@ public sealed class ExtensionHelperTests : IDisposable
 {
     private readonly LoggedHost host = new();
 
-    public ExtensionHelperTests() => GameWorld.Current = host.World;
+    public ExtensionHelperTests() => GlobalWorld.Current = host.World;
 
     public void Dispose() => host.Dispose();
 

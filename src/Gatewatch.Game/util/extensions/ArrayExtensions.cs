@@ -27,5 +27,5 @@ public static class ArrayExtensions
     }
 
     /// <summary>Every element equally likely; the array must not be empty.</summary>
-    public static T random<T>(this T[] array) => array[GameWorld.Random.Range(0, array.Length)];
+    public static T random<T>(this T[] array) => array[GlobalWorld.Random.Range(0, array.Length)];
 }

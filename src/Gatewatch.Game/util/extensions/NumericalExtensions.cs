@@ -9,5 +9,5 @@ public static class NumericalExtensions
         (value - valueRangeMin) / (valueRangeMax - valueRangeMin) * (newRangeMax - newRangeMin) + newRangeMin;
 
     public static int WithRandomSign(this int value, float negativeProbability = 0.5f) =>
-        GameWorld.Random.Value < negativeProbability ? -value : value;
+        GlobalWorld.Random.Value < negativeProbability ? -value : value;
 }

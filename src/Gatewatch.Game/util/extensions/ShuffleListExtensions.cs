@@ -22,13 +22,13 @@ public static class ShuffleListExtensions
     public static T RandomItem<T>(this IList<T> list)
     {
         if (list.Count == 0) throw new IndexOutOfRangeException("Cannot select a random item from an empty list");
-        return list[GameWorld.Random.Range(0, list.Count)];
+        return list[GlobalWorld.Random.Range(0, list.Count)];
     }
 
     public static T RemoveRandom<T>(this IList<T> list)
     {
         if (list.Count == 0) throw new IndexOutOfRangeException("Cannot remove a random item from an empty list");
-        var index = GameWorld.Random.Range(0, list.Count);
+        var index = GlobalWorld.Random.Range(0, list.Count);
         var item = list[index];
         list.RemoveAt(index);
         return item;

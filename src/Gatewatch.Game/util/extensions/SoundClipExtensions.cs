@@ -12,7 +12,7 @@ public static class SoundClipExtensions
     /// <summary>Plays the clip once from a temporary object at the position, gone when the clip has played.</summary>
     public static AudioSource PlayClipAtPoint(this AudioClip clip, Vector3 position, float volume, float pitch, float pan)
     {
-        var world = GameWorld.Require();
+        var world = GlobalWorld.Require();
         var holder = world.CreateObject(OneShotObjectName);
         holder.Transform.Position = position;
         var source = holder.AddComponent<AudioSource>();

@@ -6,9 +6,9 @@ namespace Gatewatch.Game.Util;
 /// The world the game's free functions work in (their random draws, the objects they make); hosts set
 /// it through GameServices.Attach.
 /// </summary>
-public static class GameWorld
+public static class GlobalWorld
 {
-    static GameWorld() => StaticState.Register(() => Current = null);
+    static GlobalWorld() => StaticState.Register(() => Current = null);
 
     public static World? Current { get; set; }
 
