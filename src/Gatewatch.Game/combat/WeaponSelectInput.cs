@@ -10,8 +10,8 @@ namespace Gatewatch.Game.Combat;
 /// </summary>
 public sealed class WeaponSelectInput : Component
 {
-    public const string WheelButton = "WeaponWheel";
-    public const string ScrollAxis = "Mouse ScrollWheel";
+    public const string WheelButton = InputNames.WeaponWheel;
+    public const string ScrollAxis = InputNames.ScrollWheel;
 
     private static readonly HeldWeapon[] Cycle = [HeldWeapon.Pistol, HeldWeapon.Rifle, HeldWeapon.Sniper];
 

@@ -24,11 +24,21 @@ public sealed class mPlayerGunSelection : Component
     public List<SceneObject> rifleMeshes = new();
     public Gun? gunsStats;
 
+    private bool armed;
+
     /// <summary>The name of the weapon this gun was armed as, for the HUD; empty without a loadout.</summary>
     public string WeaponName { get; private set; } = "";
 
-    protected override void OnFirstFrame()
+    protected override void OnFirstFrame() => ArmFromLoadout();
+
+    /// <summary>
+    /// Arms the gun once. Its first frame does it; a gun put away at the start would wait until it is
+    /// first taken out, so the scene may call this for it at its own start.
+    /// </summary>
+    public void ArmFromLoadout()
     {
+        if (armed) return;
+        armed = true;
         gunsStats ??= GetComponent<Gun>();
         var loadout = WeaponLoadOutManager.instance;
         var primary = loadout.Exists() ? loadout!.primaryWeapon : null;
@@ -58,11 +68,7 @@ public sealed class mPlayerGunSelection : Component
     private void Arm(Weapon weapon)
     {
         WeaponName = weapon.name ?? "";
-        if (gunsStats == null || weapon.stats == null) return;
-        var stats = weapon.stats;
-        gunsStats.Damage = stats.bulletDamage;
-        gunsStats.FireRate = stats.FireRate;
-        gunsStats.ClipSize = (int)stats.gunClipSize;
+        if (gunsStats != null && weapon.stats != null) WeaponToGun.Apply(gunsStats, weapon);
     }
 
     private static void ShowOnly(List<SceneObject> meshes, int index)

@@ -50,7 +50,7 @@ public sealed class GameplayHud
         PlayKeys(main, pauseButton, touch);
         // The weapon readout shows the numbers; the counter keeps them for the game's rules.
         var ammo = main.AddComponent<GameAmmoCounter>();
-        var wheel = WeaponWheel.Build(world, main.Transform);
+        var wheel = WeaponWheel.Build(world);
 
         var vehicle = CanvasObject(world, "VehicleHUD", HudOrder);
         vehicle.SetActive(false);

@@ -1,7 +1,11 @@
+using System.Numerics;
 using Gatewatch.Content.Missions;
+using Gatewatch.Content.Props;
 using Gatewatch.Engine;
+using Gatewatch.Engine.Rendering;
 using Gatewatch.Framework;
 using Gatewatch.Game.Combat;
+using Gatewatch.Game.Progression;
 using Vantor.Managers;
 
 namespace Gatewatch.Content.Scenes.Gameplay;
@@ -16,7 +20,7 @@ public static class InPlay
 {
     public const int GoalStyle = 1;
 
-    public static void Wire(World world, MissionData mission, MissionGround ground, GameplayHud hud, GameplayDialogs dialogs, Level level)
+    public static void Wire(World world, GameManager gm, MissionData mission, MissionGround ground, GameplayHud hud, GameplayDialogs dialogs, Level level)
     {
         var player = ground.Player;
         var offers = RewardOffers.Build(world, hud.MainCanvas.Transform, dialogs.RevivePanel.Transform.Parent!, player);
@@ -28,7 +32,7 @@ public static class InPlay
             return;
         }
 
-        ArmGuns(player);
+        ArmGuns(world, gm, player);
         WeaponWheel.Arm(hud.Wheel, player);
 
         var camera = player?.GetComponent<ThirdPersonController>()?.Camera;
@@ -54,19 +58,58 @@ public static class InPlay
         }
     }
 
-    // The gun objects the loadout arms: the rifle takes the primary weapon, the pistol the secondary.
-    private static void ArmGuns(SceneObject? player)
+    // The gun objects the loadout arms, both as the mission starts: the rifle takes the primary weapon,
+    // the pistol the secondary.
+    private static void ArmGuns(World world, GameManager gm, SceneObject? player)
     {
-        var motor = player?.GetComponent<CharacterMotor>();
-        if (motor == null) return;
-        Arm(motor.Rifle, mPlayerGunSelection.RifleTag);
-        Arm(motor.Pistol, mPlayerGunSelection.PistolTag);
+        if (player == null) return;
+        Gun? rifle = null, pistol = null;
+        foreach (var gun in player.GetComponentsInChildren<Gun>(includeInactive: true))
+        {
+            if (gun.Slot == HeldWeapon.Rifle) rifle = gun;
+            else if (gun.Slot == HeldWeapon.Pistol) pistol = gun;
+        }
+
+        var rifles = rifle == null ? [] : Models(world, rifle, WeaponCatalogue.PrimaryWeapons());
+        var pistols = pistol == null ? [] : Models(world, pistol, WeaponCatalogue.SecondaryWeapons());
+        if (rifle != null) Arm(gm, rifle, mPlayerGunSelection.RifleTag, rifles, pistols);
+        if (pistol != null) Arm(gm, pistol, mPlayerGunSelection.PistolTag, rifles, pistols);
     }
 
-    private static void Arm(Gun? gun, string tag)
+    private static void Arm(GameManager gm, Gun gun, string tag, List<SceneObject> rifles, List<SceneObject> pistols)
     {
-        if (gun == null) return;
         gun.SceneObject.Tag = tag;
-        gun.SceneObject.AddComponent<mPlayerGunSelection>(s => s.gunsStats = gun);
+        var selection = gun.SceneObject.AddComponent<mPlayerGunSelection>(s =>
+        {
+            s.gunsStats = gun;
+            s.rifleMeshes.AddRange(rifles);
+            s.pistolMeshes.AddRange(pistols);
+        });
+        gm.onStart.Wire(selection.ArmFromLoadout);
+    }
+
+    // The armoury's models in the hand, one per weapon, in place of the gun's plain shape; the loadout
+    // shows one of them. They are built with the muzzle along +X, the hand's guns point along +Z.
+    private static List<SceneObject> Models(World world, Gun gun, Weapon[] weapons)
+    {
+        var plain = gun.GetComponent<ShapeRenderer>();
+        if (plain != null) plain.Visible = false;
+        var gunTransform = gun.Transform;
+        for (var i = 0; i < gunTransform.ChildCount; i++)
+        {
+            var part = gunTransform.GetChild(i);
+            if (part.SceneObject.GetComponent<ShapeRenderer>() != null) part.SceneObject.SetActive(false);
+        }
+
+        var models = new List<SceneObject>();
+        foreach (var weapon in weapons)
+        {
+            var model = WeaponModels.Build(world, gunTransform, weapon.ID);
+            model.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+            model.Transform.LocalScale = Vector3.One;
+            model.SetActive(false);
+            models.Add(model);
+        }
+        return models;
     }
 }

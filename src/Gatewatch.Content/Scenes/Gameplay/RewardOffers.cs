@@ -51,9 +51,10 @@ public sealed class RewardOffers
 
     private static SceneObject BulletsButton(Transform hud, RewardedBullets bullets)
     {
+        // Just above the weapon readout, where the player looks when the clip runs dry.
         var button = BigButton.At(hud, BulletsButtonName, "+30 BULLETS", UiPalette.Green, bullets.showVideoAd,
-            AnchorPreset.TopRight, -100f, 144f, 170f, 48f, 20f);
-        UiText.At(button.Transform, "Video", "WATCH VIDEO", 12f, AnchorPreset.Bottom, 0f, -2f, 160f, 14f,
+            AnchorPreset.BottomRight, -24f, -118f, 320f, 52f, 22f);
+        UiText.At(button.Transform, "Video", "WATCH A VIDEO", 13f, AnchorPreset.Bottom, 0f, -2f, 300f, 15f,
             TextAlignment.Center, UiPalette.Title);
         button.SceneObject.SetActive(false);
         return button.SceneObject;

@@ -9,12 +9,15 @@ using Gatewatch.Game.Combat;
 namespace Gatewatch.Content.Scenes.Gameplay;
 
 /// <summary>
-/// The weapon wheel round the screen centre (opened with the wheel button, Tab on the keyboard) and the
-/// current-weapon icon under the ammo count. Each wheel entry takes its gun out and closes the wheel.
+/// The weapon wheel round the screen centre (opened with the wheel button, Tab on the keyboard), with
+/// the current-weapon icon in its hub. Each wheel entry takes its gun out and closes the wheel.
 /// </summary>
 public static class WeaponWheel
 {
     public const float OpenSeconds = 0.18f;
+
+    /// <summary>Above the HUD, so the open wheel covers the crosshair and the objective arrow; below the dialogs.</summary>
+    public const int WheelOrder = GameplayHud.HudOrder + 5;
 
     private static readonly (int Gun, string Caption, string Key, float X, float Y)[] Entries =
     [
@@ -24,13 +27,14 @@ public static class WeaponWheel
         (mGunInventory.Pistol, "PISTOL", "1", -210f, 0f),
     ];
 
-    public static mGunInventory Build(World world, Transform hud)
+    public static mGunInventory Build(World world)
     {
-        var root = world.CreateObject("WeaponWheel", hud);
+        var canvas = GameplayHud.CanvasObject(world, "WeaponWheelCanvas", WheelOrder);
+        var root = world.CreateObject("WeaponWheel", canvas.Transform);
         root.AddComponent<Container>().Anchor(AnchorPreset.Center, 0f, 0f, 0f, 0f);
         var inventory = root.AddComponent<mGunInventory>();
+        inventory.weapons.Add(Hub(world, root.Transform, inventory));
         foreach (var entry in Entries) inventory.weapons.Add(Entry(world, root.Transform, inventory, entry));
-        Icons(world, hud, inventory);
         return inventory;
     }
 
@@ -47,7 +51,8 @@ public static class WeaponWheel
         });
         foreach (var button in inventory.weapons)
         {
-            var gun = button.GetComponent<WheelEntry>()!.Gun;
+            if (button.GetComponent<WheelEntry>() is not { } entry) continue;
+            var gun = entry.Gun;
             button.GetComponent<Button>()!.OnClick.Wire(() => Take(touch, motor, gun));
         }
     }
@@ -69,7 +74,7 @@ public static class WeaponWheel
 
     private static SceneObject Entry(World world, Transform wheel, mGunInventory inventory, (int Gun, string Caption, string Key, float X, float Y) entry)
     {
-        var button = BigButton.At(wheel, entry.Caption + "Entry", entry.Caption, UiPalette.Glass, () => inventory.SelectedGun(entry.Gun),
+        var button = BigButton.At(wheel, entry.Caption + "Entry", entry.Caption, UiPalette.DialogGlass, () => inventory.SelectedGun(entry.Gun),
             AnchorPreset.Center, 0f, 0f, 170f, 64f, 24f);
         var face = button.SceneObject.GetComponent<Panel>()!;
         face.OutlineWidth = 2f;
@@ -77,11 +82,40 @@ public static class WeaponWheel
         UiText.At(button.Transform, "Key", entry.Key, 16f, AnchorPreset.TopLeft, 8f, 4f, 30f, 20f, TextAlignment.Left, UiPalette.Amber, bold: true);
         var obj = button.SceneObject;
         obj.AddComponent<WheelEntry>(w => w.Gun = entry.Gun);
+        Tweens(obj, new Vector3(entry.X, entry.Y, 0f));
+        return obj;
+    }
 
+    // The centre of the open wheel: the gun in hand, between the entries.
+    private static SceneObject Hub(World world, Transform wheel, mGunInventory inventory)
+    {
+        var hub = world.CreateObject("Hub", wheel).AddComponent<Panel>();
+        hub.Color = UiPalette.DialogGlass;
+        hub.CornerRadius = 60f;
+        hub.OutlineWidth = 2f;
+        hub.OutlineColor = UiPalette.Outline;
+        hub.RaycastTarget = false;
+        hub.Anchor(AnchorPreset.Center, 0f, 0f, 150f, 120f);
+        UiText.At(hub.Transform, "Caption", "IN HAND", 14f, AnchorPreset.Top, 0f, 22f, 130f, 20f, TextAlignment.Center, UiPalette.Muted, bold: true);
+        inventory.holsterIcon = Icon(hub.Transform, "HolsterIcon", "HOLSTERED", UiPalette.Muted);
+        inventory.pistolIcon = Icon(hub.Transform, "PistolIcon", "PISTOL", UiPalette.Amber);
+        inventory.rifleIcon = Icon(hub.Transform, "RifleIcon", "RIFLE", UiPalette.Amber);
+        inventory.sniperIcon = Icon(hub.Transform, "SniperIcon", "SNIPER", UiPalette.Amber);
+        inventory.ShowIcon(mGunInventory.Holster);
+        Tweens(hub.SceneObject, Vector3.Zero);
+        return hub.SceneObject;
+    }
+
+    private static SceneObject Icon(Transform hub, string name, string text, Color color) =>
+        UiText.At(hub, name, text, 22f, AnchorPreset.Center, 0f, 8f, 140f, 30f, TextAlignment.Center, color, bold: true).SceneObject;
+
+    /// <summary>Flies out to <paramref name="to"/> growing from nothing when the wheel opens; starts closed.</summary>
+    private static void Tweens(SceneObject obj, Vector3 to)
+    {
         var position = obj.AddComponent<TweenPosition>(t =>
         {
             t.From = Vector3.Zero;
-            t.To = new Vector3(entry.X, entry.Y, 0f);
+            t.To = to;
             t.Duration = OpenSeconds;
             t.Curve = TweenCurve.EaseOut;
             t.IgnoreTimeScale = true;
@@ -97,24 +131,5 @@ public static class WeaponWheel
         scale.Sample(1f);
         position.Enabled = false;
         scale.Enabled = false;
-        return obj;
     }
-
-    private static void Icons(World world, Transform hud, mGunInventory inventory)
-    {
-        var box = world.CreateObject("WeaponIcon", hud).AddComponent<Panel>();
-        box.Color = UiPalette.HudGlass;
-        box.CornerRadius = 10f;
-        box.RaycastTarget = false;
-        box.Anchor(AnchorPreset.TopRight, -100f, 96f, 170f, 40f);
-        inventory.holsterIcon = Icon(box.Transform, "HolsterIcon", "HOLSTERED", UiPalette.Muted);
-        inventory.pistolIcon = Icon(box.Transform, "PistolIcon", "PISTOL", UiPalette.Title);
-        inventory.rifleIcon = Icon(box.Transform, "RifleIcon", "RIFLE", UiPalette.Title);
-        inventory.sniperIcon = Icon(box.Transform, "SniperIcon", "SNIPER", UiPalette.Title);
-        inventory.ShowIcon(mGunInventory.Holster);
-        UiText.At(box.Transform, "Hint", "TAB", 14f, AnchorPreset.Right, -8f, 0f, 36f, 20f, TextAlignment.Right, UiPalette.Amber, bold: true);
-    }
-
-    private static SceneObject Icon(Transform box, string name, string text, Color color) =>
-        UiText.At(box, name, text, 20f, AnchorPreset.Left, 12f, 0f, 120f, 30f, TextAlignment.Left, color, bold: true).SceneObject;
 }
