@@ -44,9 +44,9 @@ public sealed class ArmouryTests
 
         Assert.Equal("MARKSMAN RIFLE", armoury.nameText!.Text);
         Assert.Equal(stats.bulletDamage.ToString(System.Globalization.CultureInfo.InvariantCulture), armoury.damageValue!.Text);
-        Assert.Equal(stats.bulletDamage / 50f, armoury.damageBar!.FillAmount, 4);
-        Assert.Equal(stats.gunClipSize / 20f, armoury.rangeBar!.FillAmount, 4);
-        Assert.Equal(stats.bulletForce / 1000f, armoury.powerBar!.FillAmount, 4);
+        Assert.Equal(stats.bulletDamage / armoury.MaxDamageValue, armoury.damageBar!.FillAmount, 4);
+        Assert.Equal(stats.gunClipSize / armoury.maxClipValue, armoury.rangeBar!.FillAmount, 4);
+        Assert.Equal(stats.bulletForce / armoury.maxPowerValue, armoury.powerBar!.FillAmount, 4);
         Assert.Equal([3], armoury.GunsModels.Select((m, i) => (m, i)).Where(p => run.Showing(p.m)).Select(p => p.i));
         Assert.True(run.Showing(armoury.DisplayIcons[3]));
         Assert.False(run.Showing(armoury.autoFire));
@@ -58,6 +58,8 @@ public sealed class ArmouryTests
     public void Bars_fill_by_the_full_bar_values()
     {
         using var run = new ArmouryRun();
+        (run.Armoury.MaxDamageValue, run.Armoury.maxFireRate, run.Armoury.maxClipValue, run.Armoury.maxPowerValue) =
+            (InventoryManager.DefaultMaxDamage, InventoryManager.DefaultMaxFireRate, InventoryManager.DefaultMaxClip, InventoryManager.DefaultMaxPower);
         var weapon = new Weapon { ID = 1, stats = new WeaponStats { bulletDamage = 25, gunClipSize = 30, FireRate = 9.5f, bulletForce = 250 } };
         InventoryManager.UpdateStatBars(weapon);
 

@@ -12,7 +12,7 @@ namespace Gatewatch.Content.Scenes.Inventory;
 /// </summary>
 public static class WeaponButton
 {
-    public const float Height = 86f;
+    public const float Height = 84f;
     public const float IconScale = 0.34f;
 
     public static readonly Template Template = new("WeaponButton", Build);
