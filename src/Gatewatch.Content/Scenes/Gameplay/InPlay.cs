@@ -70,8 +70,8 @@ public static class InPlay
             else if (gun.Slot == HeldWeapon.Pistol) pistol = gun;
         }
 
-        var rifles = rifle == null ? [] : Models(world, rifle, WeaponCatalogue.PrimaryWeapons());
-        var pistols = pistol == null ? [] : Models(world, pistol, WeaponCatalogue.SecondaryWeapons());
+        var rifles = rifle == null ? [] : Models(world, rifle, WeaponCatalogue.PrimaryWeapons(), LongGunScale);
+        var pistols = pistol == null ? [] : Models(world, pistol, WeaponCatalogue.SecondaryWeapons(), 1f);
         if (rifle != null) Arm(gm, rifle, mPlayerGunSelection.RifleTag, rifles, pistols);
         if (pistol != null) Arm(gm, pistol, mPlayerGunSelection.PistolTag, rifles, pistols);
     }
@@ -88,25 +88,20 @@ public static class InPlay
         gm.onStart.Wire(selection.ArmFromLoadout);
     }
 
+    /// <summary>The long guns' models a little smaller in the hand than in the armoury's view.</summary>
+    public const float LongGunScale = 0.85f;
+
     // The armoury's models in the hand, one per weapon, in place of the gun's plain shape; the loadout
     // shows one of them. They are built with the muzzle along +X, the hand's guns point along +Z.
-    private static List<SceneObject> Models(World world, Gun gun, Weapon[] weapons)
+    private static List<SceneObject> Models(World world, Gun gun, Weapon[] weapons, float scale)
     {
-        var plain = gun.GetComponent<ShapeRenderer>();
-        if (plain != null) plain.Visible = false;
-        var gunTransform = gun.Transform;
-        for (var i = 0; i < gunTransform.ChildCount; i++)
-        {
-            var part = gunTransform.GetChild(i);
-            if (part.SceneObject.GetComponent<ShapeRenderer>() != null) part.SceneObject.SetActive(false);
-        }
-
+        foreach (var part in gun.SceneObject.GetComponentsInChildren<ShapeRenderer>(includeInactive: true)) part.Visible = false;
         var models = new List<SceneObject>();
         foreach (var weapon in weapons)
         {
-            var model = WeaponModels.Build(world, gunTransform, weapon.ID);
-            model.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
-            model.Transform.LocalScale = Vector3.One;
+            var model = WeaponModels.Build(world, gun.Transform, weapon.ID);
+            model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+            model.Transform.LocalScale = new Vector3(scale);
             model.SetActive(false);
             models.Add(model);
         }
