@@ -17,7 +17,7 @@ const int MeasuredFrames = 300;
 
 void Log(string message) => Console.Error.WriteLine(message);
 
-using var window = new WindowHost(new WindowSettings(TargetFps: 0), Log);
+using var window = new WindowHost(new WindowSettings(), Log);
 window.Open();
 var world = new World();
 world.Screen.Width = window.Width;
