@@ -44,9 +44,9 @@ public sealed class ArmouryTests
 
         Assert.Equal("MARKSMAN RIFLE", armoury.nameText!.Text);
         Assert.Equal(stats.bulletDamage.ToString(System.Globalization.CultureInfo.InvariantCulture), armoury.damageValue!.Text);
-        Assert.Equal(stats.bulletDamage / 50f, armoury.damageBar!.FillAmount, 4);
-        Assert.Equal(stats.gunClipSize / 20f, armoury.rangeBar!.FillAmount, 4);
-        Assert.Equal(stats.bulletForce / 1000f, armoury.powerBar!.FillAmount, 4);
+        Assert.Equal(stats.bulletDamage / armoury.MaxDamageValue, armoury.damageBar!.FillAmount, 4);
+        Assert.Equal(stats.gunClipSize / armoury.maxClipValue, armoury.rangeBar!.FillAmount, 4);
+        Assert.Equal(stats.bulletForce / armoury.maxPowerValue, armoury.powerBar!.FillAmount, 4);
         Assert.Equal([3], armoury.GunsModels.Select((m, i) => (m, i)).Where(p => run.Showing(p.m)).Select(p => p.i));
         Assert.True(run.Showing(armoury.DisplayIcons[3]));
         Assert.False(run.Showing(armoury.autoFire));
@@ -58,6 +58,8 @@ public sealed class ArmouryTests
     public void Bars_fill_by_the_full_bar_values()
     {
         using var run = new ArmouryRun();
+        (run.Armoury.MaxDamageValue, run.Armoury.maxFireRate, run.Armoury.maxClipValue, run.Armoury.maxPowerValue) =
+            (InventoryManager.DefaultMaxDamage, InventoryManager.DefaultMaxFireRate, InventoryManager.DefaultMaxClip, InventoryManager.DefaultMaxPower);
         var weapon = new Weapon { ID = 1, stats = new WeaponStats { bulletDamage = 25, gunClipSize = 30, FireRate = 9.5f, bulletForce = 250 } };
         InventoryManager.UpdateStatBars(weapon);
 
@@ -185,16 +187,13 @@ public sealed class ArmouryTests
         Assert.Equal("LEVEL 2", run.Armoury.levelText!.Text);
     }
 
-    [Fact]
-    public void Leaving_shows_the_loading_bar_until_the_next_scene_or_stays_when_there_is_none()
+    [Theory]
+    [InlineData("BackButton", InventoryManager.MainScreenScene)]
+    [InlineData("MissionsButton", InventoryManager.LevelSelectionScene)]
+    public void Leaving_loads_the_hub_or_the_level_selection(string button, string scene)
     {
         using var run = new ArmouryRun();
-        run.Click("BackButton");
-        Assert.False(run.Showing(run.Armoury.Loading));
-        Assert.Contains(run.Log.Entries, e => e.Text.Contains("No scene \"safeHouse\""));
-
-        run.World.Scenes.Register(InventoryManager.LevelSelectionScene, w => w.CreateObject("LevelSelectionStandIn"), inBuild: false);
-        run.Click("MissionsButton");
-        Assert.True(run.Host.RunUntil(() => run.World.Scenes.ActiveScene.Name == InventoryManager.LevelSelectionScene, 5));
+        run.Click(button);
+        Assert.True(run.Host.RunUntil(() => run.World.Scenes.ActiveScene.Name == scene, 5));
     }
 }

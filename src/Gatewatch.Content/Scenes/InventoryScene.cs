@@ -28,7 +28,13 @@ public static class InventoryScene
         var clips = AudioClipLibrary.Of(world);
         world.CreateObject(InventoryManager.ClickObjectName).AddComponent<AudioSource>().Clip = clips.Get("click");
 
-        var armoury = world.CreateObject("InventoryManager").AddComponent<InventoryManager>();
+        // Full bars a little above the strongest weapon, so every weapon's bars tell it apart.
+        var armoury = world.CreateObject("InventoryManager").AddComponent<InventoryManager>(a =>
+        {
+            a.MaxDamageValue = 70;
+            a.maxFireRate = 18;
+            a.maxClipValue = 40;
+        });
         var stage = ArmouryStage.Build(world);
         armoury._3dCam = stage.Camera;
         armoury.GunsModels.AddRange(stage.GunsModels);

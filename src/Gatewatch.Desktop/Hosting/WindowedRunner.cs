@@ -63,7 +63,8 @@ public sealed class WindowedRunner : IDisposable
         settings = HostSettings.Load(world.Prefs);
         window = new WindowHost(
             new WindowSettings(settings.Width, settings.Height, VSync: settings.VSync, Fullscreen: settings.Fullscreen),
-            Log);
+            Log,
+            WindowFailed);
         pacer = new FramePacer(settings.FrameCap);
         poll = PollEvents;
         mapper = new InputMapper { MouseSensitivity = settings.MouseSensitivity, InvertY = settings.InvertY };
@@ -72,10 +73,11 @@ public sealed class WindowedRunner : IDisposable
         draw = Draw;
     }
 
-    public static int Run(World world, CommandLineOptions options)
+    /// <param name="soundsReady">Done when the generated clips have their samples; the sound device waits for it.</param>
+    public static int Run(World world, CommandLineOptions options, Task soundsReady)
     {
         using var runner = new WindowedRunner(world, options);
-        return runner.Run();
+        return runner.Run(soundsReady);
     }
 
     public void Dispose()
@@ -88,7 +90,7 @@ public sealed class WindowedRunner : IDisposable
         window.Dispose();
     }
 
-    private int Run()
+    private int Run(Task soundsReady)
     {
         try
         {
@@ -100,6 +102,7 @@ public sealed class WindowedRunner : IDisposable
             return GameRun.ExitFailure;
         }
 
+        soundsReady.Wait();
         OpenDevices();
         settings.Save(world.Prefs);
 
@@ -255,4 +258,12 @@ public sealed class WindowedRunner : IDisposable
     }
 
     private void Log(string message) => world.Log.Warning(message);
+
+    // The renderer found no display or no OpenGL after the display check passed (the display went away,
+    // or refused a second connection); it would crash on its next call, so the program ends here.
+    private void WindowFailed(string reason)
+    {
+        world.Log.Error($"window: the window could not be opened ({reason}); --headless runs without one");
+        Environment.Exit(GameRun.ExitFailure);
+    }
 }

@@ -18,7 +18,7 @@ public static class FinisherTarget
         {
             var health = enemy.GetComponent<CharacterHealth>();
             if (health == null) continue;
-            if (health is GameCharacterHealth { Health: <= 0f, _isDead: false }) return health;
+            if (health is ISlowDeath { AwaitsSlowDeath: true }) return health;
             first ??= health;
         }
         return first;
@@ -35,7 +35,7 @@ public static class FinisherTarget
         {
             var motor = head.Transform.Parent?.SceneObject.GetComponentInParent<CharacterMotor>();
             if (motor == null || !motor.IsAlive || !motor.SceneObject.CompareTag(Tags.Enemy)) continue;
-            if (motor.GetComponent<CharacterHealth>() is GameCharacterHealth { Health: <= 0f, _isDead: false }) return head;
+            if (motor.GetComponent<CharacterHealth>() is ISlowDeath { AwaitsSlowDeath: true }) return head;
             first ??= head;
         }
         return first;

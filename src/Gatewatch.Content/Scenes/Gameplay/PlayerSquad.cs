@@ -1,6 +1,7 @@
 using Gatewatch.Engine;
 using Gatewatch.Framework;
 using Gatewatch.Game.Combat;
+using TarnwellLibrary.Managers;
 
 namespace Gatewatch.Content.Scenes.Gameplay;
 
@@ -41,6 +42,8 @@ public static class PlayerSquad
     {
         foreach (var gun in character.GetComponentsInChildren<Gun>(includeInactive: true))
             gun.Muzzle?.SceneObject.AddComponent<mSlowMoBulletListner>();
+        // Thugs charge at the sound of the player's shots.
+        character.GetComponent<CharacterMotor>()?.ShotFired.AddListener(_ => EventManagerSingleton.Instance.OnShotsFired.Invoke());
         var finisher = character.AddComponent<mSlowMoBulletManager>(m =>
         {
             m.bulletPrefab = bullet;
