@@ -38,6 +38,9 @@ public sealed class ClipSynth
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 
+    /// <summary>Clips played on a loop: they run on from their end into their start instead of fading out.</summary>
+    public static bool Loops(ClipKind kind) => kind == ClipKind.Engine;
+
     public short[] Generate(ClipKind kind)
     {
         var length = (int)MathF.Round(DurationSeconds(kind) * SampleRate);
