@@ -85,7 +85,19 @@ public sealed class UiRenderer
             case Label label:
                 DrawLabel(item, label);
                 break;
+            case Arrowhead:
+                DrawArrowhead(item);
+                break;
         }
+    }
+
+    private static void DrawArrowhead(in WidgetDrawItem item)
+    {
+        var rect = item.Rect;
+        var tip = new Vector2(rect.Center.X, rect.Y);
+        var left = new Vector2(rect.X, rect.Y + rect.Height);
+        var right = new Vector2(rect.X + rect.Width, rect.Y + rect.Height);
+        Raylib.DrawTriangle(tip, left, right, item.Color.ToRaylib());
     }
 
     private void DrawPanel(in WidgetDrawItem item, Panel panel)

@@ -3,7 +3,6 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
-using Gatewatch.Game.Progression;
 
 namespace Gatewatch.Content.Scenes.Gameplay.Hud;
 
@@ -31,7 +30,7 @@ public sealed class DesktopHud
 
         var warning = EdgeWarning(parent);
         var bar = HealthBar(parent, health, warning);
-        var weapon = WeaponBox(parent, motor, player?.GetComponent<LoadoutArming>());
+        var weapon = WeaponBox(parent, motor);
         var line = UiText.At(parent, "Prompts", "", 20f, AnchorPreset.Bottom, 0f, -28f, 760f, 30f, TextAlignment.Center, UiPalette.Title, bold: true);
         var prompts = line.SceneObject.AddComponent<KeyPrompts>(p =>
         {
@@ -94,7 +93,7 @@ public sealed class DesktopHud
         });
     }
 
-    private static WeaponReadout WeaponBox(Transform parent, CharacterMotor? motor, LoadoutArming? loadout)
+    private static WeaponReadout WeaponBox(Transform parent, CharacterMotor? motor)
     {
         var box = Box(parent, "Weapon", AnchorPreset.BottomRight, -24f, -24f, 320f, 84f);
         var name = UiText.At(box, "Name", "", 18f, AnchorPreset.TopLeft, 14f, 6f, 292f, 22f, TextAlignment.Left, UiPalette.Amber, bold: true);
@@ -103,7 +102,6 @@ public sealed class DesktopHud
         return box.SceneObject.AddComponent<WeaponReadout>(w =>
         {
             w.Motor = motor;
-            w.Loadout = loadout;
             w.WeaponName = name;
             w.Clip = clip;
             w.Reserve = reserve;
