@@ -12,6 +12,7 @@ public sealed class ThugFlowTests
         run.Play();
         var thugs = run.World.FindObjectsOfType<ThugAI>();
         Assert.Equal(2, thugs.Count);
+        Assert.All(thugs, t => Assert.NotNull(t.bulletTransform));
         var enemies = run.World.FindAllWithTag(Tags.Enemy).Count;
         run.Host.RunFor(1);
         Assert.All(thugs, t => Assert.IsType<Patrol>(t.stateMachine.CurrentlyRunningState));

@@ -4,6 +4,7 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.Diagnostics;
 using Gatewatch.Game.Util;
 using mManagers;
+using GameWorld = Gatewatch.Desktop.Hosting.GameWorld;
 
 namespace Gatewatch.EndToEnd.Tests;
 
@@ -37,8 +38,8 @@ public static class InProcessRun
         try
         {
             var log = new MemoryLogSink();
-            using var game = GameWorld.Create(options, log);
-            var start = new GameStart(options.Scene, options.Level, options.Autoplay, options.Ads);
+            using var game = Gatewatch.Desktop.Hosting.GameWorld.Create(options, log);
+            var start = new GameStart(options.Scene, options.Level, options.Autoplay, options.Ads, options.Missions);
             Assert.Null(FirstScene.Start(game.World, new ContentEntry(), start));
             var output = new StringWriter();
             var exitCode = meddle == null

@@ -6,12 +6,21 @@ using Vantor.Managers;
 namespace Gatewatch.Content.Autopilot;
 
 /// <summary>
-/// The figures of an autopilot run, for its closing log line: game time, shots, hits, and the health lost at
+/// The figures of one mission of an autopilot run, for the log line written as it ends: game time, shots, hits, and the health lost at
 /// the worst moment (health comes back out of the fire, so the end says little).
 /// </summary>
 public sealed class PilotFigures
 {
     private float lowest = 1f;
+    private bool reported;
+
+    /// <summary>Logs the line once, when the mission has ended.</summary>
+    public void Report(World world)
+    {
+        if (reported) return;
+        reported = true;
+        world.Log.Info(Line(world));
+    }
 
     /// <summary>Notes how hurt the player (or his car) is now.</summary>
     public void Watch(GameManager gm)

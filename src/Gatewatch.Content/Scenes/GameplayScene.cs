@@ -5,6 +5,7 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Framework;
 using Gatewatch.Game.Mission;
+using Gatewatch.Game.Presentation;
 using Gatewatch.Game.Progression;
 using Vantor.Managers;
 
@@ -30,11 +31,12 @@ public static class GameplayScene
 
         var controller = world.CreateObject("GameManager");
         var gm = controller.AddComponent<GameManager>(g => g.WaitBeforeLC = WaitBeforeComplete);
+        // The controller's own source is the mission's background music: it pauses with the game and stops at the end.
         var music = controller.AddComponent<AudioSource>();
-        music.Clip = clips.Get("ambience");
+        music.Clip = clips.Get(mission.IsChase ? "music_chase" : "music_mission");
         music.Loop = true;
         music.PlayOnEnable = true;
-        music.Volume = 0.5f;
+        music.Volume = SoundsManager.MusicVolume;
 
         var click = world.CreateObject(GameManager.ButtonPressObjectName).AddComponent<AudioSource>();
         click.Clip = clips.Get("click");
@@ -49,10 +51,16 @@ public static class GameplayScene
         var missions = MissionList.Build(world, gm, hud, ground.Furnish);
         MissionScoring.Enlist(scoring, missions.Missions[mission.Index]);
         if (mission.HudLines is { Count: 3 } lines) (scoring.Obj1!.Text, scoring.Obj2!.Text, scoring.Obj3!.Text) = (lines[0], lines[1], lines[2]);
-        if (ground.Player != null && !mission.IsChase) PlayerSquad.Build(world, [ground.Player], hud);
+        CombatSetup.Build(world, mission, ground, hud, missions.Missions[mission.Index]);
+        hud.VehicleCanvas.AddComponent<UiController>(u =>
+        {
+            u.missionParent = hud.ChaseTarget.Transform.Parent?.SceneObject;
+            u.targetText = hud.ChaseTarget;
+        });
 
         Wire(gm, mission, ground, hud, dialogs, missions, click);
         DesktopHud.Build(world, hud.MainCanvas, ground.Player);
+        InPlay.Wire(world, gm, mission, ground, hud, dialogs, missions.Missions[mission.Index]);
     }
 
     // The banner types the objectives once the briefing is closed.

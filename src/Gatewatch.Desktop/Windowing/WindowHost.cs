@@ -3,20 +3,23 @@ using Raylib_cs;
 namespace Gatewatch.Desktop.Windowing;
 
 /// <summary>
-/// The game window: opens it, keeps the frame cap, starts in or switches to borderless full screen
-/// (F11 or Alt+Enter), and reads the gamepad once per frame.
+/// The game window: opens it, starts in or switches to borderless full screen, and reads the gamepad
+/// once per frame. The frame cap is kept by the caller, which polls events while it waits.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     private readonly WindowSettings settings;
     private readonly Action<string> log;
+    private readonly Action<string> windowFailed;
     private readonly GamepadPoller gamepad;
     private bool isOpen;
 
-    public WindowHost(WindowSettings settings, Action<string> log)
+    /// <param name="windowFailed">Told when the renderer cannot make the window after all; must end the process, as the renderer would crash it.</param>
+    public WindowHost(WindowSettings settings, Action<string> log, Action<string> windowFailed)
     {
         this.settings = settings;
         this.log = log;
+        this.windowFailed = windowFailed;
         gamepad = new GamepadPoller(settings.GamepadDeadZone);
     }
 
@@ -38,13 +41,14 @@ public sealed class WindowHost : IDisposable
     /// <exception cref="InvalidOperationException">No window can be opened here.</exception>
     public void Open()
     {
-        if (DisplayProbe.Problem() is { } problem)
+        using var probe = DisplayProbe.Check();
+        if (probe.Problem is { } problem)
         {
             throw new InvalidOperationException(problem);
         }
 
         // Installed first so that messages from opening the window reach the log too.
-        RaylibLog.Install(log);
+        RaylibLog.Install(log, windowFailed);
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync)
         {
@@ -53,6 +57,7 @@ public sealed class WindowHost : IDisposable
 
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        // Drawing without a window and its OpenGL context would crash the process.
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("the window could not be opened; the renderer log says why");
@@ -60,7 +65,7 @@ public sealed class WindowHost : IDisposable
 
         isOpen = true;
         Raylib.SetWindowMinSize(640, 360);
-        Raylib.SetTargetFPS(settings.TargetFps);
+        Raylib.SetTargetFPS(0);
 
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -71,17 +76,11 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Call once at the start of every frame, before reading input.</summary>
-    public void BeginFrame()
-    {
-        // A borderless window the size of the monitor: unlike exclusive full screen it leaves the
-        // monitor's mode alone, so switching is instant and other windows keep their layout.
-        if (FullscreenKeyPressed())
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
+    public void BeginFrame() => gamepad.Poll();
 
-        gamepad.Poll();
-    }
+    // A borderless window the size of the monitor: unlike exclusive full screen it leaves the
+    // monitor's mode alone, so switching is instant and other windows keep their layout.
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     public void Dispose()
     {
@@ -90,16 +89,5 @@ public sealed class WindowHost : IDisposable
             Raylib.CloseWindow();
             isOpen = false;
         }
-    }
-
-    private static bool FullscreenKeyPressed()
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            return true;
-        }
-
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        return alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
     }
 }

@@ -24,8 +24,13 @@ public static class Archive
         Block.Create(world, root, "ExitSign", new(0f, 3f, 57.9f), new(1.4f, 0.4f, 0.2f), PropColors.LampGlow, solid: false);
         for (var z = 12f; z <= 42f; z += 15f) Furniture.Cash(world, root, new(-1.5f, 0f, z));
 
-        var plan = new GroundPlan { PlayerSpawn = new(0f, 0f, -5f), Atmosphere = Atmosphere.Office, Crew = RobberCrew.Bank };
-        plan.CoverSpots.Add(new(new(0f, 0f, 4f), 0f, High: false, Width: 3f, PropColors.Wood, Breakable: true));
+        var plan = new GroundPlan
+        {
+            PlayerSpawn = new(0f, 0f, -5f),
+            Atmosphere = Atmosphere.Office,
+            Crew = RobberCrew.Bank,
+            Chain = new CoverChain([new(-3f, 0f, 4f), new(0f, 0f, 4f), new(3f, 0f, 4f)], Start: 1, Width: 2.6f),
+        };
         plan.CoverSpots.Add(new(new(3f, 0f, 16f), 0f, High: false, Width: 3f, PropColors.Wood));
         plan.CoverSpots.Add(new(new(-3f, 0f, 26f), 180f, High: false, Width: 3f, PropColors.Wood));
         plan.CoverSpots.Add(new(new(3f, 0f, 33f), 180f, High: false, Width: 3f, PropColors.Wood, Breakable: true));

@@ -64,6 +64,7 @@ public static class Atrium
         plan.EnemySpots.Add(new(new(-4f, 0f, 57f), 180f, RobberKind.Gunman, Wave: 2));
         plan.EnemySpots.Add(new(new(4f, 0f, 57f), 180f, RobberKind.Gunman, Wave: 3));
         plan.EnemySpots.Add(new(new(15f, 0f, 50f), 180f, RobberKind.Rusher, Wave: 3));
+        plan.Walks.Add(new Walk(new(0f, 0f, 16f), AfterKills: 3));
         plan.Route.AddRange([new(0f, 0f, 8f), new(0f, 0f, 17f), new(0f, 0f, 31f), new(0f, 0f, 44f), new(0f, 0f, 52f)]);
         return plan;
     }

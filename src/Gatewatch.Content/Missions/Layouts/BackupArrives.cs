@@ -43,8 +43,13 @@ public static class BackupArrives
         StreetProps.ParkedCar(world, root, new(20f, 0f, 33f), PropColors.CarGreen, across: true);
         StreetProps.ParkedCar(world, root, new(-3f, 0f, 48f), PropColors.CarYellow, explodes: true);
 
-        var plan = new GroundPlan { PlayerSpawn = new(0f, 0f, -10f), Atmosphere = Atmosphere.Afternoon, Crew = RobberCrew.Backup };
-        plan.CoverSpots.Add(new(new(0f, 0f, 2f), 0f, High: false, Width: 4f, PropColors.Barrier));
+        var plan = new GroundPlan
+        {
+            PlayerSpawn = new(0f, 0f, -10f),
+            Atmosphere = Atmosphere.Afternoon,
+            Crew = RobberCrew.Backup,
+            Chain = new CoverChain([new(-5f, 0f, 2f), new(0f, 0f, 2f), new(5f, 0f, 2f)], Start: 1, Width: 2.6f),
+        };
         plan.CoverSpots.Add(new(new(-3f, 0f, 14f), 0f, High: false, Width: 3f, PropColors.Barrier, Breakable: true));
         plan.CoverSpots.Add(new(new(3f, 0f, 20f), 0f, High: false, Width: 3f, PropColors.Barrier));
         plan.CoverSpots.Add(new(new(-4f, 0f, 25f), 180f, High: false, Width: 3f, PropColors.Barrier));

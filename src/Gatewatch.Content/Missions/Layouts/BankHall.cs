@@ -33,8 +33,13 @@ public static class BankHall
         }
         for (var x = -2.5f; x <= 2.5f; x += 5f) Furniture.Plant(world, root, new(x, 0f, -8f));
 
-        var plan = new GroundPlan { PlayerSpawn = new(0f, 0f, -6f), Atmosphere = Atmosphere.Hall, Crew = RobberCrew.Bank };
-        plan.CoverSpots.Add(new(new(-3f, 0f, 6f), 0f, High: false, Width: 3f, PropColors.Wood, Breakable: true));
+        var plan = new GroundPlan
+        {
+            PlayerSpawn = new(0f, 0f, -6f),
+            Atmosphere = Atmosphere.Hall,
+            Crew = RobberCrew.Bank,
+            Chain = new CoverChain([new(-4f, 0f, 2f), new(0f, 0f, 2f), new(4f, 0f, 2f)], Start: 1, Width: 2.6f) { SwapAtKills = 3, SwapRight = true },
+        };
         plan.CoverSpots.Add(new(new(3f, 0f, 12f), 0f, High: false, Width: 3f, PropColors.Wood, Breakable: true));
         plan.CoverSpots.Add(new(new(-1f, 0f, 22f), 0f, High: false, Width: 3f, PropColors.Wood));
         plan.CoverSpots.Add(new(new(2.5f, 0f, 27f), 180f, High: false, Width: 3f, PropColors.Wood));

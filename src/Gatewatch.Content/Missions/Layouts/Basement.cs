@@ -54,6 +54,7 @@ public static class Basement
         plan.EnemySpots.Add(new(new(0f, 0f, 53f), 180f, RobberKind.Rusher, Wave: 2));
         plan.EnemySpots.Add(new(new(-14f, 0f, 40f), 180f, RobberKind.Gunman, Wave: 3));
         plan.EnemySpots.Add(new(new(14f, 0f, 42f), 180f, RobberKind.Marksman, Wave: 3));
+        plan.Walks.Add(new Walk(new(0f, 0f, 19f), AfterKills: 3));
         plan.Route.AddRange([new(0f, 0f, 8f), new(0f, 0f, 18f), new(0f, 0f, 30f), new(0f, 0f, 38f), new(0f, 0f, 48f)]);
         return plan;
     }

@@ -40,6 +40,9 @@ public sealed class MissionGround
     public List<SceneObject> OnFootObjects { get; } = new();
     public List<SceneObject> VehicleObjects { get; } = new();
 
+    /// <summary>The row of covers the player swaps along in this mission, if it has one.</summary>
+    public CoverChain? Chain => plan.Chain;
+
     public static MissionGround Build(World world, MissionData mission)
     {
         var root = world.CreateObject("Ground").Transform;
@@ -74,6 +77,7 @@ public sealed class MissionGround
         if (mission.Type == LevelMissionType.CheckPointBased) Checkpoints(level);
         Robbers(level, mission);
         Thugs(level);
+        if (Player != null) CheckpointWalks.Build(world, level, Player, plan.Walks);
     }
 
     private void Covers()
@@ -97,7 +101,6 @@ public sealed class MissionGround
         Player = CharacterBuilder.Player(world, plan.PlayerSpawn, plan.PlayerYaw, options);
         Player.AddComponent<HealthSystem>(h => h.maxHealth = 100f);
         Player.AddComponent<RecoveringHealth>();
-        Player.AddComponent<LoadoutArming>();
         var rig = CameraRigBuilder.ShooterRig(world, Player.GetComponent<CharacterMotor>());
         rig.GetComponent<Engine.Rendering.Camera>()!.Background = plan.Atmosphere.Sky;
         PlayerView.Tune(rig.GetComponent<ShooterCamera>()!);
@@ -120,8 +123,7 @@ public sealed class MissionGround
 
     // The game's health rules report each robber's death by mission type: to the definition in kill
     // missions, to the active checkpoint in checkpoint missions, whose definition also needs the kill.
-    // Robbers of later waves wait inactive until the kills release them. Every robber is marked for the
-    // finisher: whichever falls last dies by the slow-motion bullet.
+    // Every robber is marked for the finisher: whichever falls last dies by the slow-motion bullet.
     private void Robbers(Level level, MissionData mission)
     {
         var waves = new List<List<SceneObject>>();
@@ -139,14 +141,35 @@ public sealed class MissionGround
             waves[spot.Wave - 1].Add(robber);
         }
         if (waves.Count == 0) return;
+        if (mission.Type == LevelMissionType.CheckPointBased) WavesAtCheckpoints(level, waves);
+        else WavesAtKills(level, waves);
+    }
 
-        // A wave comes out when one robber of those before it is left standing.
-        var release = level.SceneObject.AddComponent<WaveRelease>(w => w.level = level);
+    // A wave comes out when one robber of those before it is left standing.
+    private void WavesAtKills(Level level, List<List<SceneObject>> waves)
+    {
+        var spawner = world.CreateObject("Waves", level.Transform).AddComponent<mSpawnManager>(w => w.levelManager = level);
         var before = plan.EnemySpots.Count(s => s.Wave <= 0);
         foreach (var wave in waves)
         {
-            release.waves.Add((Math.Max(0, before - 1), wave));
+            spawner.enemiesToOn.AddRange(wave);
+            spawner.wavesAtKills.Add(Math.Max(0, before - 1));
+            spawner.enemiesAtWaves.Add(wave.Count);
             before += wave.Count;
+        }
+    }
+
+    // Walking on brings the backup out: wave k comes as checkpoint k opens (the last checkpoint brings the rest).
+    private void WavesAtCheckpoints(Level level, List<List<SceneObject>> waves)
+    {
+        for (var k = 0; k < waves.Count; k++)
+        {
+            var checkpoint = level.LevelCheckPoint[Math.Min(k + 1, level.LevelCheckPoint.Count - 1)]!.GetComponent<Level_CheckPoint>()!;
+            var wave = waves[k];
+            checkpoint.OnCheckPointSTART.Wire(() =>
+            {
+                foreach (var robber in wave) robber.SetActive(true);
+            });
         }
     }
 
@@ -180,6 +203,8 @@ public sealed class MissionGround
             marker.Size = new Vector3(spot.Size.X, 0.05f, spot.Size.Z);
             marker.Offset = new Vector3(0f, -spot.Size.Y * 0.5f + 0.03f, 0f);
             marker.Color = new Color(0.95f, 0.66f, 0.12f, 0.6f);
+            // The definition opens them one at a time; each opening may call a wave out.
+            obj.SetActive(false);
             level.LevelCheckPoint.Add(obj);
         }
     }

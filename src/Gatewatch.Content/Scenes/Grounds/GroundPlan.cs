@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatewatch.Content.Missions;
 using Gatewatch.Engine;
 using Gatewatch.Framework;
 
@@ -27,6 +28,12 @@ public sealed class GroundPlan
 
     /// <summary>Thugs, each patrolling from the first point to the second and back; they count as kills.</summary>
     public List<PatrolLeg> Thugs { get; } = new();
+
+    /// <summary>The row of low covers the player swaps along, starting behind one of them; none when unset.</summary>
+    public CoverChain? Chain { get; init; }
+
+    /// <summary>Walks the player makes by itself, in order (on into a checkpoint once the floor is clear).</summary>
+    public List<Walk> Walks { get; } = new();
 
     /// <summary>The way through the place, in order, for someone who knows it: where the fight moves on to.</summary>
     public List<Vector3> Route { get; } = new();
