@@ -7,9 +7,9 @@ namespace Gatewatch.Content.Tests;
 public sealed class CoverChainFlowTests
 {
     [Fact]
-    public void OnTheOverwatchChainThePlayerTakesTheMiddleCoverAndTheSwapKeysAndButtonsMoveIt()
+    public void AtTheCrossroadsThePlayerTakesTheMiddleCoverOfTheChainAndTheSwapKeysAndButtonsMoveIt()
     {
-        using var run = new GameplayRun(level: 2);
+        using var run = new GameplayRun(level: 1);
         run.Play();
         var player = run.Manager.player1!;
         var swapper = player.GetComponent<CoverSwapper>()!;
@@ -25,9 +25,9 @@ public sealed class CoverChainFlowTests
     }
 
     [Fact]
-    public void TheAutopilotFightsAlongTheChainAndIsMovedOnAtTheSecondKill()
+    public void TheAutopilotFightsAlongTheBankHallsChainAndIsMovedOnAtTheThirdKill()
     {
-        using var run = new GameplayRun(level: 2, autoplay: true);
+        using var run = new GameplayRun(level: 4, autoplay: true);
         var covers = new HashSet<string>();
         var swapper = run.World.FindObjectOfType<CoverSwapper>()!;
         var forced = run.World.FindObjectOfType<mAutoCoverSwitcher>()!;
@@ -56,7 +56,8 @@ public sealed class CheckpointWalkFlowTests
         var mover = run.World.FindObjectOfType<mCheckpointAutoMove>()!;
         Assert.True(mover.isSwitchingPos);
 
-        Assert.True(run.Host.RunUntil(() => run.Showing(run.Manager.LevelCompleteDLG), 20));
-        Assert.False(mover.isSwitchingPos);
+        // It walks into the first checkpoint, which opens the next one and calls the backup out.
+        Assert.True(run.Host.RunUntil(() => !mover.isSwitchingPos && run.Mission.currentTask == 1, 20));
+        Assert.True(run.World.FindAllWithTag(Framework.Tags.Enemy).Count > 0);
     }
 }

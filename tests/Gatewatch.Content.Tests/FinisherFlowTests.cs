@@ -13,7 +13,8 @@ public sealed class FinisherFlowTests
         run.Play();
         run.ShootDownAllBut(1);
         var target = run.Mission.MaxKills;
-        var last = run.World.FindAllWithTag(Tags.Enemy).Select(r => r.GetComponent<GameCharacterHealth>()).Single(h => h is { IsDead: false })!;
+        Assert.True(run.Host.RunUntil(() => run.StandingEnemies().Count > 0, 10), "the last robber comes out");
+        var last = run.StandingEnemies().Single().GetComponent<GameCharacterHealth>()!;
         last.Deal(1000f);
         var finisher = CharachterSwithcer.currentPlayer!.GetComponent<mSlowMoBulletManager>()!;
         Assert.True(finisher.IsBulletFlying);

@@ -65,20 +65,25 @@ public sealed class GameplayRun : IDisposable
     public SceneObject? ShootDownAllBut(int left)
     {
         SceneObject? last = null;
-        for (var round = 0; round < 20 && Mission.MaxKills - Mission.currentKills > left; round++)
+        for (var step = 0; step < 120 && Mission.MaxKills - Mission.currentKills > left; step++)
         {
             foreach (var robber in World.FindAllWithTag(Framework.Tags.Enemy))
             {
                 if (Mission.MaxKills - Mission.currentKills <= left) break;
                 var health = robber.GetComponent<Framework.CharacterHealth>();
-                if (health == null || health.IsDead) continue;
+                // A robber just come out has not had its first frame yet: no bullet reaches it that soon.
+                if (health == null || health.IsDead || health is Game.AI.GameCharacterHealth { _isEnemy: false }) continue;
                 health.Deal(10000f);
                 last = robber;
             }
-            Host.RunFor(2.5);
+            Host.RunFor(0.5);
         }
         return last;
     }
+
+    /// <summary>The enemies on the field still standing.</summary>
+    public List<SceneObject> StandingEnemies() =>
+        World.FindAllWithTag(Framework.Tags.Enemy).Where(e => e.GetComponent<Framework.CharacterHealth>() is { IsDead: false }).ToList();
 
     /// <summary>Waits for a new scene to be loaded and started.</summary>
     public void AwaitReload(GameManager old)

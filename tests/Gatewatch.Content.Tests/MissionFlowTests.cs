@@ -38,8 +38,8 @@ public sealed class MissionFlowTests
 
         run.ShootDownAllBut(0);
 
-        Assert.Equal(target + " /", run.Mission.currentKill!.Text);
         Assert.True(run.Host.RunUntil(() => run.Showing(run.Manager.LevelCompleteDLG), 10));
+        Assert.Equal(target + " /", run.Mission.currentKill!.Text);
         Assert.Equal(target + " / " + target, run.Manager.LevelCompleteDLG!.Transform.FindDeep("KillsRow")!.Find("Value")!.SceneObject.GetComponent<Label>()!.Text);
     }
 

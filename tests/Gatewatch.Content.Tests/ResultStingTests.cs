@@ -16,7 +16,7 @@ public sealed class ResultStingTests
         run.AwaitReload(old);
         run.Play();
 
-        foreach (var robber in run.World.FindAllWithTag(Tags.Enemy)) robber.GetComponent<CharacterHealth>()!.Deal(1000f);
+        run.ShootDownAllBut(0);
         Assert.True(run.Host.RunUntil(() => run.Showing(run.Manager.LevelCompleteDLG), 10));
 
         var sting = run.Manager.LevelCompleteDLG!.GetComponent<AudioSource>()!;

@@ -6,9 +6,9 @@ namespace Gatewatch.Content.Tests;
 public sealed class ThugFlowTests
 {
     [Fact]
-    public void TheBackupThugsPatrolUntilThePlayerFiresThenChargeAndShoot()
+    public void TheVaultsThugsPatrolUntilThePlayerFiresThenChargeAndShoot()
     {
-        using var run = new GameplayRun(level: 1);
+        using var run = new GameplayRun(level: 11);
         run.Play();
         var thugs = run.World.FindObjectsOfType<ThugAI>();
         Assert.Equal(2, thugs.Count);
