@@ -113,7 +113,7 @@ public sealed class UiRenderer
         if (roundness > 0f) Raylib.DrawRectangleRounded(area, roundness, segments, color);
         else Raylib.DrawRectangleRec(area, color);
 
-        var fade = GroupFade(item, panel);
+        var fade = item.Fade;
         if (panel.OutlineWidth > 0f)
         {
             var outline = panel.OutlineColor with { A = panel.OutlineColor.A * fade };
@@ -233,12 +233,6 @@ public sealed class UiRenderer
         state == ControlState.Pressed ? rect with { Y = rect.Y + 2f * scale.Y } : rect;
 
     /// <summary>How much the groups and the widget's alpha fade the widget, apart from its own colour.</summary>
-    private static float GroupFade(in WidgetDrawItem item, Widget widget)
-    {
-        var own = (widget.Color * widget.Tint).A;
-        return own > 0f ? Math.Clamp(item.Color.A / own, 0f, 1f) : 0f;
-    }
-
     private static float Roundness(Rect rect, float radius)
     {
         var side = MathF.Min(rect.Width, rect.Height);

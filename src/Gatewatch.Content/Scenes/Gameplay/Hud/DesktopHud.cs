@@ -49,22 +49,31 @@ public sealed class DesktopHud
         };
     }
 
-    // A band round the screen's edge: the panel's outline is drawn outside its rectangle.
-    private static Panel EdgeWarning(Transform parent)
+    // Bands round the screen's edge, stronger towards it: a panel's outline is drawn outside its rectangle.
+    private static Group EdgeWarning(Transform parent)
     {
-        const float band = 56f;
-        var edge = parent.SceneObject.World.CreateObject("LowHealthEdge", parent).AddComponent<Panel>();
-        edge.RaycastTarget = false;
-        edge.Color = UiPalette.Red.WithAlpha(0f);
-        edge.OutlineWidth = band;
-        edge.CornerRadius = band;
-        edge.Stretch(band, band, band, band);
-        edge.SceneObject.SetActive(false);
-        edge.Transform.SetSiblingIndex(0);
-        return edge;
+        const float band = 22f;
+        var world = parent.SceneObject.World;
+        var root = world.CreateObject("LowHealthEdge", parent);
+        root.AddComponent<Container>().Stretch();
+        float[] strengths = [0.7f, 0.4f, 0.18f];
+        for (var i = 0; i < strengths.Length; i++)
+        {
+            var inset = band * (i + 1);
+            var edge = world.CreateObject("Band" + i, root.Transform).AddComponent<Panel>();
+            edge.RaycastTarget = false;
+            edge.Color = UiPalette.Red.WithAlpha(0f);
+            edge.OutlineWidth = band;
+            edge.OutlineColor = UiPalette.Red.WithAlpha(strengths[i]);
+            edge.CornerRadius = inset;
+            edge.Stretch(inset, inset, inset, inset);
+        }
+        root.SetActive(false);
+        root.Transform.SetSiblingIndex(0);
+        return root.AddComponent<Group>();
     }
 
-    private static PlayerHealthBar HealthBar(Transform parent, CharacterHealth? health, Panel warning)
+    private static PlayerHealthBar HealthBar(Transform parent, CharacterHealth? health, Group warning)
     {
         var world = parent.SceneObject.World;
         var box = Box(parent, "Health", AnchorPreset.BottomLeft, 24f, -24f, 320f, 64f);
