@@ -33,7 +33,11 @@ public static class GameBoot
         }
 
         LongLivedManagers.Ensure(world);
-        if (autoplay) MissionPilot.Create(world);
+        if (autoplay)
+        {
+            MissionPilot.Create(world);
+            HeistPilot.Create(world);
+        }
     }
 
     /// <summary>

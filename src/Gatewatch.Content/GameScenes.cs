@@ -11,6 +11,7 @@ public static class GameScenes
 {
     public static void RegisterAll(World world)
     {
+        HeistScenes.Register(world);
         GameplayScene.Register(world);
     }
 }

@@ -46,6 +46,9 @@ public sealed class CombatPilot
 
     public CombatPilot(PilotControls controls) => this.controls = controls;
 
+    /// <summary>Where to go when no robber is in sight, before any checkpoint; a heist sets its current goal.</summary>
+    public Vector3? Goal { get; set; }
+
     /// <summary>One frame of play for the player character.</summary>
     public void Play(World world, SceneObject character)
     {
@@ -61,7 +64,7 @@ public sealed class CombatPilot
         var position = motor.Transform.Position;
         targets.Update(world, position);
         if (targets.Target is { } enemy) Fight(world, camera, enemy, position);
-        else if (targets.Checkpoint is { } checkpoint) Approach(world, camera, position, checkpoint, targets.Nearest?.ChestPosition ?? checkpoint, 0.3f);
+        else if ((Goal ?? targets.Checkpoint) is { } checkpoint) Approach(world, camera, position, checkpoint, targets.Nearest?.ChestPosition ?? checkpoint, 0.3f);
         else if (targets.Nearest is { } far) Approach(world, camera, position, far.Transform.Position, far.ChestPosition, 3f);
         else
         {

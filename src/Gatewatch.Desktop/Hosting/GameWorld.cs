@@ -4,6 +4,7 @@ using Gatewatch.Desktop.CommandLine;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Diagnostics;
 using Gatewatch.Engine.Storage;
+using Gatewatch.Game.Util;
 
 namespace Gatewatch.Desktop.Hosting;
 
@@ -41,6 +42,8 @@ public sealed class GameWorld : IDisposable
         var seed = options.Seed ?? TimeSeed();
         var world = new World(new WorldOptions { DataDirectory = folder.Path, Seed = seed, Log = log });
         log.Info($"Gatewatch: data folder {folder.Path}, seed {seed}");
+        // A seeded run repeats: the generators the rules make per call take their seeds from the world's source.
+        if (options.Seed != null) ClockRandom.SeedSource = world.Random;
         GameSounds.Register(world);
         return new GameWorld(world, fileLog);
     }
