@@ -109,6 +109,7 @@ public sealed class HeistPilot : Component
         // While the drill works there is no goal point: the pilot holds the safe.
         if (HeistLevelScene.CurrentGoal(setter) is { } goal) lastGoal = goal.Target.Transform.Position;
         combat.Goal = lastGoal is { } at ? new Vector3(at.X, 0f, at.Z) : null;
+        combat.PressOn = setter.currentHeist?.heistPhase == HeistPhase.Escaping;
         combat.Play(World, player);
     }
 

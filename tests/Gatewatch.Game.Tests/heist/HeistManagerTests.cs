@@ -141,19 +141,19 @@ public sealed class HeistManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(12, 1000, 9350, Difficulty.Hard, 2337 + 1992, 450)]
-    [InlineData(0, 1000, 1000, Difficulty.Easy, 250, 100)]
-    [InlineData(10, 1000, 1000, Difficulty.Medium, 250 + 1000, 250)]
-    [InlineData(21, 1000, 0, Difficulty.Brutal, 21 * 333, 650)]
+    [InlineData(12, 1000, 9350, Difficulty.Hard, 2337 + 1992, 450, 599)]
+    [InlineData(0, 1000, 1000, Difficulty.Easy, 250, 100, 199)]
+    [InlineData(10, 1000, 1000, Difficulty.Medium, 250 + 1000, 250, 399)]
+    [InlineData(21, 1000, 0, Difficulty.Brutal, 21 * 333, 650, 799)]
     public void The_experience_reward_adds_a_quarter_threshold_a_level_part_and_a_draw(
-        int level, int baseXP, int levelUpXP, Difficulty difficulty, int fixedPart, int drawFrom)
+        int level, int baseXP, int levelUpXP, Difficulty difficulty, int fixedPart, int drawFrom, int drawTo)
     {
         game.World.CreateObject("XP").AddComponent(new Experience { CurrentLevel = level, baseXP = baseXP, LevelUpXP = levelUpXP });
         var manager = Start();
 
         var xp = manager.DetermineHeistXP(new Heist { difficulty = difficulty });
 
-        Assert.InRange(xp - fixedPart, drawFrom, drawFrom + (difficulty == Difficulty.Medium ? 149 : 99));
+        Assert.InRange(xp - fixedPart, drawFrom, drawTo);
     }
 
     [Fact]

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Physics;
+using Gatewatch.Framework;
 
 namespace Gatewatch.Game.AI;
 
 /// <summary>
 /// A blast enemy's explosion: when its object is switched on it sweeps a sphere forward and deals 100
-/// to every collider of the player it meets.
+/// to the player it meets. A character's hitboxes carry its tag too, so the damage goes once to each
+/// health found, not once per collider.
 /// </summary>
 public sealed class BlastZombie : Component
 {
@@ -22,6 +24,7 @@ public sealed class BlastZombie : Component
 
     private readonly Collider[] found = new Collider[32];
     private readonly HashSet<Collider> swept = new();
+    private readonly HashSet<SceneObject> dealt = new();
 
     protected override void OnEnable()
     {
@@ -39,9 +42,12 @@ public sealed class BlastZombie : Component
             var count = physics.OverlapSphere(center, radius, found, LayerMask.All, TriggerMode.Collide);
             for (var j = 0; j < count; j++) swept.Add(found[j]);
         }
+        dealt.Clear();
         foreach (var collider in swept)
         {
-            if (collider.CompareTag("Player")) collider.SceneObject.SendMessage("Deal", Damage);
+            if (!collider.CompareTag("Player")) continue;
+            var target = collider.GetComponentInParent<CharacterHealth>()?.SceneObject ?? collider.SceneObject;
+            if (dealt.Add(target)) target.SendMessage("Deal", Damage);
         }
     }
 }
