@@ -22,7 +22,7 @@ window.Open();
 var world = new World();
 world.Screen.Width = window.Width;
 world.Screen.Height = window.Height;
-using var fonts = new FontCache(FontCache.ShippedFontPath, Log);
+using var fonts = new FontCache(FontCache.ShippedFontPath, Log, boldPath: FontCache.ShippedBoldFontPath);
 using var scene = new SceneRenderer(world);
 var ui = new UiRenderer(world, fonts);
 BenchScene.Register(world);

@@ -1,14 +1,15 @@
 using Gatewatch.Engine;
 using Gatewatch.Game.Heists;
 using Gatewatch.Game.Persistence;
+using Gatewatch.Game.Progression;
 using Gatewatch.Game.Services;
 using Gatewatch.Game.Util;
 
 namespace Gatewatch.Content;
 
 /// <summary>
-/// The managers that outlive scenes and that a mission calls on: player statistics, weapon loadout
-/// heists and the ad bridge. Each is made once, tagged "Manager"; a copy a scene carries removes itself.
+/// The managers that outlive scenes and that a mission calls on: player statistics, weapon loadout,
+/// experience, heists and the ad bridge. Each is made once, tagged "Manager"; a copy a scene carries removes itself.
 /// </summary>
 public static class LongLivedManagers
 {
@@ -18,6 +19,7 @@ public static class LongLivedManagers
         {
             if (!PlayerStatsManager.instance.Exists()) Manager<PlayerStatsManager>(world);
             if (!WeaponLoadOutManager.instance.Exists()) Manager<WeaponLoadOutManager>(world);
+            if (!EXPManager.instance.Exists()) Manager<EXPManager>(world);
             if (!HeistManager.instance.Exists()) Manager<HeistManager>(world);
             if (!AdsManagerWrapper.Instance.Exists()) Manager<AdsManagerWrapper>(world);
             return 0;

@@ -34,7 +34,7 @@ public sealed class CameraAim
         var limit = MaxTurnSpeed * (seconds > 0f ? seconds : 1f / 60f);
         var yaw = Math.Clamp(YawError * Gain, -limit, limit);
         var pitch = Math.Clamp(PitchError * Gain, -limit, limit);
-        var sensitivity = controller.LookSensitivity > 0f ? controller.LookSensitivity : 1f;
+        var sensitivity = controller.CurrentLookSensitivity > 0f ? controller.CurrentLookSensitivity : 1f;
         // The controller adds -y to the pitch (y itself when inverted); pitch grows downwards.
         return new Vector2(yaw / sensitivity, (controller.InvertY ? pitch : -pitch) / sensitivity);
     }

@@ -1,12 +1,14 @@
 using Gatewatch.Engine;
+using Gatewatch.Engine.UI;
+using Gatewatch.Game.Combat;
 using Gatewatch.Game.Persistence;
 using Vantor.Managers;
 
 namespace Gatewatch.Content.Autopilot;
 
 /// <summary>
-/// Plays the loaded story mission through the same input state the keyboard and mouse fill: presses
-/// the dialogs' buttons with the pointer, fights with the look, move, aim, fire, cover and reload
+/// Plays the loaded story mission through the same input state the keyboard and mouse fill: answers
+/// the dialogs with Enter and Escape (the pointer only where a button has no key), fights with the look, move, aim, fire, cover and reload
 /// inputs, and drives a chase with the steering, throttle and fire inputs. It ends the run as soon as
 /// the mission's complete dialog opens (exit code 0) or its fail dialog opens (exit code 3). It works
 /// after every other update of the frame, when the camera has taken this frame's turn, and survives
@@ -68,15 +70,34 @@ public sealed class MissionPilot : Component
         {
             combat.Release();
             dialogs.Pressed(button);
-            clicker.Begin(button);
-            clicker.Step();
+            Press(button);
             return;
         }
 
         var playing = !dialogs.Blocked && GameConstants.isGameStarted && !GameConstants.isGameOver && Time.TimeScale > 0f;
         if (playing && ChasePilot.IsChase(gm)) chase.Play(gm);
-        else if (playing && gm.player1.Exists()) combat.Play(World, gm.player1!);
+        else if (playing && ControlledCharacter(gm) is { } player) combat.Play(World, player);
         else combat.Release();
+    }
+
+    /// <summary>The character the player controls now; the mission's first player without a switcher.</summary>
+    private static SceneObject? ControlledCharacter(GameManager gm)
+    {
+        var current = CharachterSwithcer.currentPlayer;
+        if (current.Exists() && current!.ActiveInHierarchy) return current;
+        return gm.player1.Exists() ? gm.player1 : null;
+    }
+
+    private void Press(Button button)
+    {
+        var keys = UiSystem.Of(World).Dialogs.Top;
+        if (keys?.DefaultButton == button) Input.TapConfirm();
+        else if (keys?.BackButton == button) Input.TapBack();
+        else
+        {
+            clicker.Begin(button);
+            clicker.Step();
+        }
     }
 
     private void End(int exitCode, string line)

@@ -1,5 +1,6 @@
 using Gatewatch.Content.Missions;
 using Gatewatch.Content.Scenes.Gameplay;
+using Gatewatch.Content.Scenes.Gameplay.Hud;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Framework;
@@ -47,8 +48,10 @@ public static class GameplayScene
         var scoring = MissionScoring.Build(world, gm, hud, dialogs);
         var missions = MissionList.Build(world, gm, hud, ground.Furnish);
         MissionScoring.Enlist(scoring, missions.Missions[mission.Index]);
+        if (ground.Player != null && !mission.IsChase) PlayerSquad.Build(world, [ground.Player], hud);
 
         Wire(gm, mission, ground, hud, dialogs, missions, click);
+        DesktopHud.Build(world, hud.MainCanvas, ground.Player);
     }
 
     // The banner types the objectives once the briefing is closed.

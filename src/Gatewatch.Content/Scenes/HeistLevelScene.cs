@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatewatch.Content.Characters;
 using Gatewatch.Content.Props;
+using Gatewatch.Content.Scenes.Gameplay.Hud;
 using Gatewatch.Content.Scenes.Heist;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
@@ -50,7 +51,6 @@ public static class HeistLevelScene
             mechanics.PlayerDeath();
         });
         mechanics.pausePanel = hud.PausePanel;
-        script.AddComponent<HeistBackKey>(k => k.Mechanics = mechanics);
 
         var entry = Trigger(world, "EntryPoint", PointType.StoreEntry, plan.EntryCenter, plan.EntrySize, EntryColor);
         var drill = Trigger(world, "DrillPoint", PointType.Drill, plan.DrillCenter, new(3f, PointHeight, 2.2f), DrillColor);
@@ -131,15 +131,14 @@ public static class HeistLevelScene
         }
     }
 
-    // The camera, the HUD's ammo and health, and the way out on death hang on the placed character.
+    // The camera, the desktop HUD and the way out on death hang on the placed character.
     private static void Crew(World world, SceneObject player, HeistHud hud, GameplayMechanics mechanics)
     {
         var motor = player.GetComponent<CharacterMotor>();
         CameraRigBuilder.ShooterRig(world, motor);
         hud.Ammo.Motor = motor;
-        var health = player.GetComponent<CharacterHealth>();
-        hud.Health.Health = health;
-        health?.Died.Wire(_ => mechanics.PlayerDeath());
+        DesktopHud.Build(world, hud.Canvas, player);
+        player.GetComponent<CharacterHealth>()?.Died.Wire(_ => mechanics.PlayerDeath());
     }
 
     // Police are called to the store: each one knows where the crew is and comes for them, and leaves

@@ -29,8 +29,9 @@ public static class HeistMapScene
         UiText.At(canvas, "Hint", "PICK A JOB: EASY GREEN, MEDIUM YELLOW, HARD MAGENTA, BRUTAL GREY", 16f, AnchorPreset.TopLeft, 230f, 34f, 620f, 24f, TextAlignment.Left, UiPalette.Muted, bold: true);
         if (world.Scenes.Exists(HubScene))
         {
-            BigButton.At(canvas, "BackButton", "BACK", UiPalette.GlassLight, () => world.Scenes.LoadAsync(HubScene),
+            var back = BigButton.At(canvas, "BackButton", "BACK", UiPalette.GlassLight, () => world.Scenes.LoadAsync(HubScene),
                 AnchorPreset.TopRight, -20f, 18f, 140f, 48f, 22f);
+            canvas.SceneObject.AddComponent<DialogKeys>(k => k.BackButton = back);
         }
 
         var mapObject = world.CreateObject("Map", canvas);

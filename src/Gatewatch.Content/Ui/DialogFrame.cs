@@ -17,6 +17,7 @@ public readonly record struct DialogFrame(SceneObject Root, Transform Body, Labe
         var root = world.CreateObject(name, parent);
         var dim = root.AddComponent<Panel>();
         dim.Color = UiPalette.Dim;
+        dim.Dimmer = true;
         dim.Stretch();
 
         var frameObject = world.CreateObject("Frame", root.Transform);
@@ -37,4 +38,11 @@ public readonly record struct DialogFrame(SceneObject Root, Transform Body, Labe
             TitleHeight, TextAlignment.Center, UiPalette.Title, bold: true);
         return new DialogFrame(root, frameObject.Transform, titleLabel);
     }
+
+    /// <summary>Enter (or the gamepad's A) presses <paramref name="confirm"/>, Escape (or Start) presses <paramref name="back"/>.</summary>
+    public DialogKeys Keys(Button? confirm, Button? back) => Root.AddComponent<DialogKeys>(k =>
+    {
+        k.DefaultButton = confirm;
+        k.BackButton = back;
+    });
 }

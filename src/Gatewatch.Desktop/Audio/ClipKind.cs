@@ -8,4 +8,5 @@ public enum ClipKind
     Explosion,
     Click,
     Typing,
+    Heartbeat,
 }

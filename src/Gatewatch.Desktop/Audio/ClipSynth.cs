@@ -26,6 +26,7 @@ public sealed class ClipSynth
         ClipKind.Explosion => 1.4f,
         ClipKind.Click => 0.04f,
         ClipKind.Typing => 0.05f,
+        ClipKind.Heartbeat => 0.45f,
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 
@@ -55,6 +56,11 @@ public sealed class ClipSynth
                 AddNoise(signal, noise, decaySeconds: 0.006f, smoothing: 0.6f, gain: 0.7f);
                 AddTone(signal, 900f, 900f, decaySeconds: 0.01f, gain: 0.5f);
                 break;
+            case ClipKind.Heartbeat:
+                // Two low thumps, the second softer: lub-dub.
+                AddTone(signal, 70f, 45f, decaySeconds: 0.05f, gain: 0.9f);
+                AddTone(signal.AsSpan((int)(0.2f * SampleRate)), 62f, 40f, decaySeconds: 0.05f, gain: 0.6f);
+                break;
         }
 
         FadeOut(signal);
@@ -73,7 +79,7 @@ public sealed class ClipSynth
     }
 
     // A tone that glides from one pitch to another as it dies away.
-    private void AddTone(float[] signal, float startHz, float endHz, float decaySeconds, float gain)
+    private void AddTone(Span<float> signal, float startHz, float endHz, float decaySeconds, float gain)
     {
         var phase = 0.0;
         for (var i = 0; i < signal.Length; i++)

@@ -13,6 +13,7 @@ public static class GameSounds
         ClipKind.Explosion => "explosion",
         ClipKind.Click => "click",
         ClipKind.Typing => "typing",
+        ClipKind.Heartbeat => "heartbeat",
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 

@@ -17,6 +17,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly SoundDevice device;
     private readonly Action<string> log;
     private readonly Dictionary<int, SourceVoices> sources = new();
+    private readonly Dictionary<int, float> pans = new();
     private readonly List<ClipVoices> clips = new();
     private readonly HashSet<string> unplayable = new(StringComparer.Ordinal);
     private readonly List<int> finished = new();
@@ -37,6 +38,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         var voice = voices.Acquire();
         Raylib.SetSoundVolume(voice.Sound, volume);
         Raylib.SetSoundPitch(voice.Sound, Pitch(pitch));
+        Raylib.SetSoundPan(voice.Sound, RaylibPan(PanOf(sourceId)));
         Raylib.PlaySound(voice.Sound);
         voice.Owner = source;
         source.Main = voice;
@@ -52,6 +54,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         voice.Scale = volumeScale;
         Raylib.SetSoundVolume(voice.Sound, volume * volumeScale);
         Raylib.SetSoundPitch(voice.Sound, Pitch(pitch));
+        Raylib.SetSoundPan(voice.Sound, RaylibPan(PanOf(sourceId)));
         Raylib.PlaySound(voice.Sound);
         voice.Owner = source;
         source.OneShots.Add(voice);
@@ -95,6 +98,24 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (sources.TryGetValue(sourceId, out var source)) source.Loop = loop;
     }
+
+    public void SetPan(int sourceId, float pan)
+    {
+        if (pan == 0f) pans.Remove(sourceId);
+        else pans[sourceId] = pan;
+        if (!sources.TryGetValue(sourceId, out var source)) return;
+        var value = RaylibPan(pan);
+        if (source.Main is { } main) Raylib.SetSoundPan(main.Sound, value);
+        foreach (var shot in source.OneShots)
+        {
+            Raylib.SetSoundPan(shot.Sound, value);
+        }
+    }
+
+    private float PanOf(int sourceId) => pans.GetValueOrDefault(sourceId);
+
+    // This device's pan is the left channel's share: 1 fully left, 0.5 centred, 0 fully right.
+    private static float RaylibPan(float pan) => (1f - pan) * 0.5f;
 
     /// <summary>Once per frame: restarts looping voices that reached their end and frees finished ones.</summary>
     public void Update()

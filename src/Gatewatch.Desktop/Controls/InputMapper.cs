@@ -8,9 +8,11 @@ namespace Gatewatch.Desktop.Controls;
 
 /// <summary>
 /// Turns one frame of raw device input into the engine's input state: keys as they are, the mouse for
-/// the UI, and the game's named buttons and axes. Named buttons and axes are written only when the
-/// devices change them, so on-screen controls that set the same names are not overwritten every frame.
-/// A left press that starts on a UI widget clicks the UI and does not fire.
+/// the UI, the dialogs' confirm, back and focus keys, and the game's named buttons and axes. Named buttons
+/// and axes are written only when the devices change them, so on-screen controls that set the same names
+/// are not overwritten every frame. A press that went down and up again before the frame was read is
+/// written as a press and its release, so the frame still sees it. A left press that starts on a UI
+/// widget clicks the UI and does not fire.
 /// </summary>
 public sealed class InputMapper
 {
@@ -22,6 +24,9 @@ public sealed class InputMapper
 
     public const float TriggerThreshold = 0.3f;
 
+    /// <summary>How far the left stick goes before it moves a dialog's focus.</summary>
+    public const float NavigationThreshold = 0.6f;
+
     /// <summary>Where the UI sees the pointer while the mouse steers the view: nowhere on screen.</summary>
     public static readonly Vector2 HiddenPointer = new(-1, -1);
 
@@ -30,14 +35,17 @@ public sealed class InputMapper
 
     private readonly bool[] written = new bool[InputBindings.ButtonNames.Length];
     private readonly bool[] wanted = new bool[InputBindings.ButtonNames.Length];
+    private readonly bool[] tapped = new bool[InputBindings.ButtonNames.Length];
     private readonly int[] keyBindingIndex = IndexBindings(InputBindings.Keys);
     private readonly int[] padBindingIndex = IndexBindings(InputBindings.Pad);
     private float writtenHorizontal;
     private float writtenVertical;
     private float writtenLookX;
     private float writtenLookY;
+    private float writtenWheel;
     private bool wasMouseLeft;
     private bool leftPressOnUi;
+    private GamepadState lastPad;
 
     public float MouseSensitivity { get; set; } = 1f;
     public bool InvertY { get; set; }
@@ -48,20 +56,22 @@ public sealed class InputMapper
     {
         for (var key = 1; key < raw.KeyCount; key++)
         {
-            input.SetKey((Key)key, raw[(Key)key]);
+            WriteKey(raw, input, (Key)key);
         }
 
         input.RawMousePosition = captured ? HiddenPointer : raw.MousePosition;
-        input.SetMouseButton(EngineMouse.Left, raw.MouseLeft);
-        input.SetMouseButton(EngineMouse.Right, raw.MouseRight);
-        input.SetMouseButton(EngineMouse.Middle, raw.MouseMiddle);
+        WriteMouse(raw, input, EngineMouse.Left);
+        WriteMouse(raw, input, EngineMouse.Right);
+        WriteMouse(raw, input, EngineMouse.Middle);
         input.AddMouseDelta(raw.MouseDelta);
         if (raw.Wheel != 0f) input.AddScroll(raw.Wheel);
 
         var pad = raw.Gamepad;
-        input.SetBack(raw[Key.Escape] || pad.IsDown(GamepadButton.MiddleRight));
+        WriteDialogKeys(raw, input, pad);
+        NoteDevice(raw, input, pad);
 
-        if (raw.MouseLeft && !wasMouseLeft)
+        var leftPressed = raw.Pressed(EngineMouse.Left);
+        if (leftPressed && !wasMouseLeft)
         {
             leftPressOnUi = !captured && isOverUi(raw.MousePosition);
         }
@@ -69,31 +79,96 @@ public sealed class InputMapper
         wasMouseLeft = raw.MouseLeft;
         WantButtons(raw, pad);
         wanted[FireIndex] = (raw.MouseLeft && !leftPressOnUi) || pad.RightTrigger > TriggerThreshold || pad.IsDown(GamepadButton.RightTrigger2);
+        tapped[FireIndex] = leftPressed && !raw.MouseLeft && !leftPressOnUi;
         wanted[AimIndex] = raw.MouseRight || pad.LeftTrigger > TriggerThreshold || pad.IsDown(GamepadButton.LeftTrigger2);
+        tapped[AimIndex] = raw.Pressed(EngineMouse.Right) && !raw.MouseRight;
         WriteButtons(input);
         WriteAxes(raw, input, captured, deltaSeconds);
+        lastPad = pad;
     }
 
     /// <summary>After the input state was released as a whole (focus lost): nothing the host wrote is held any more.</summary>
     public void Forget()
     {
         Array.Clear(written);
-        writtenHorizontal = writtenVertical = writtenLookX = writtenLookY = 0f;
+        writtenHorizontal = writtenVertical = writtenLookX = writtenLookY = writtenWheel = 0f;
         wasMouseLeft = false;
         leftPressOnUi = false;
+        lastPad = GamepadState.Disconnected;
+    }
+
+    private static void WriteKey(RawInput raw, InputState input, Key key)
+    {
+        if (raw.Pressed(key) && !raw[key]) input.SetKey(key, true);
+        input.SetKey(key, raw[key]);
+    }
+
+    private static void WriteMouse(RawInput raw, InputState input, EngineMouse button)
+    {
+        var held = button switch
+        {
+            EngineMouse.Left => raw.MouseLeft,
+            EngineMouse.Right => raw.MouseRight,
+            _ => raw.MouseMiddle,
+        };
+        if (raw.Pressed(button) && !held) input.SetMouseButton(button, true);
+        input.SetMouseButton(button, held);
+    }
+
+    // Alt+Enter switches full screen; it is no confirm.
+    private static bool AltHeld(RawInput raw) => raw[Key.LeftAlt] || raw[Key.RightAlt];
+
+    private static void WriteDialogKeys(RawInput raw, InputState input, GamepadState pad)
+    {
+        if (raw.Pressed(InputBindings.BackKey) && !raw[InputBindings.BackKey]) input.SetBack(true);
+        input.SetBack(raw[InputBindings.BackKey] || pad.IsDown(InputBindings.BackPad));
+
+        var enter = !AltHeld(raw);
+        if (enter && raw.Pressed(InputBindings.ConfirmKey) && !raw[InputBindings.ConfirmKey]) input.SetConfirm(true);
+        input.SetConfirm((enter && raw[InputBindings.ConfirmKey]) || pad.IsDown(InputBindings.ConfirmPad));
+
+        var stick = pad.LeftStick;
+        foreach (var (direction, key, button) in InputBindings.Navigation)
+        {
+            if (raw.Pressed(key) && !raw[key]) input.SetNavigation(direction, true);
+            var pushed = direction switch
+            {
+                NavigationDirection.Up => stick.Y < -NavigationThreshold,
+                NavigationDirection.Down => stick.Y > NavigationThreshold,
+                NavigationDirection.Left => stick.X < -NavigationThreshold,
+                _ => stick.X > NavigationThreshold,
+            };
+            input.SetNavigation(direction, raw[key] || pad.IsDown(button) || pushed);
+        }
+    }
+
+    /// <summary>Prompts follow the device used last: a gamepad button or stick, or a key, click or mouse motion.</summary>
+    private void NoteDevice(RawInput raw, InputState input, GamepadState pad)
+    {
+        if ((pad.ButtonsDown != 0 && pad.ButtonsDown != lastPad.ButtonsDown) || pad.LeftStick != Vector2.Zero || pad.RightStick != Vector2.Zero
+            || pad.LeftTrigger > TriggerThreshold || pad.RightTrigger > TriggerThreshold)
+        {
+            input.GamepadUsedLast = true;
+            return;
+        }
+
+        if (!input.GamepadUsedLast) return;
+        var used = raw.MouseDelta != Vector2.Zero || raw.Pressed(EngineMouse.Left) || raw.Pressed(EngineMouse.Right);
+        for (var key = 1; !used && key < raw.KeyCount; key++) used = raw.Pressed((Key)key);
+        if (used) input.GamepadUsedLast = false;
     }
 
     private void WantButtons(RawInput raw, GamepadState pad)
     {
         Array.Clear(wanted);
-        var altHeld = raw[Key.LeftAlt] || raw[Key.RightAlt];
+        Array.Clear(tapped);
+        var altHeld = AltHeld(raw);
         for (var i = 0; i < InputBindings.Keys.Length; i++)
         {
             var key = InputBindings.Keys[i].Key;
-
-            // Alt+Enter switches full screen; it is no confirm.
             if (key == Key.Enter && altHeld) continue;
             wanted[keyBindingIndex[i]] |= raw[key];
+            tapped[keyBindingIndex[i]] |= raw.Pressed(key);
         }
 
         for (var i = 0; i < InputBindings.Pad.Length; i++)
@@ -106,7 +181,8 @@ public sealed class InputMapper
     {
         for (var i = 0; i < wanted.Length; i++)
         {
-            if (wanted[i] == written[i]) continue;
+            if (tapped[i] && !wanted[i] && !written[i]) input.SetButton(InputBindings.ButtonNames[i], true);
+            else if (wanted[i] == written[i]) continue;
             input.SetButton(InputBindings.ButtonNames[i], wanted[i]);
             written[i] = wanted[i];
         }
@@ -125,6 +201,7 @@ public sealed class InputMapper
         var look = (mouse + stick) * MouseSensitivity;
         WriteAxis(input, InputBindings.MouseX, look.X, ref writtenLookX);
         WriteAxis(input, InputBindings.MouseY, InvertY ? look.Y : -look.Y, ref writtenLookY);
+        WriteAxis(input, InputBindings.ScrollWheel, raw.Wheel, ref writtenWheel);
     }
 
     private static void WriteAxis(InputState input, string name, float value, ref float written)

@@ -4,20 +4,25 @@ using Gatewatch.Engine;
 
 namespace Gatewatch.Desktop.Controls;
 
-/// <summary>What the devices said this frame, before any binding: filled by the window, or by a test.</summary>
+/// <summary>
+/// What the devices said this frame, before any binding: filled by the window, or by a test. Besides
+/// what is held now it keeps what went down since the last frame, so a press released before the frame
+/// is read is not lost.
+/// </summary>
 public sealed class RawInput
 {
     private readonly bool[] keys = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] keysPressed = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] mouse = new bool[3];
+    private readonly bool[] mousePressed = new bool[3];
 
     public Vector2 MousePosition { get; set; }
     public Vector2 MouseDelta { get; set; }
     public float Wheel { get; set; }
-    public bool MouseLeft { get; set; }
-    public bool MouseRight { get; set; }
-    public bool MouseMiddle { get; set; }
 
-    /// <summary>The middle button went down this frame.</summary>
-    public bool MouseMiddlePressed { get; set; }
+    public bool MouseLeft { get => mouse[0]; set => mouse[0] = value; }
+    public bool MouseRight { get => mouse[1]; set => mouse[1] = value; }
+    public bool MouseMiddle { get => mouse[2]; set => mouse[2] = value; }
 
     public GamepadState Gamepad { get; set; }
 
@@ -29,5 +34,20 @@ public sealed class RawInput
 
     public int KeyCount => keys.Length;
 
-    public void ClearKeys() => Array.Clear(keys);
+    /// <summary>The key went down since the last frame (it may be up again).</summary>
+    public bool Pressed(Key key) => keysPressed[(int)key] || keys[(int)key];
+
+    public void SetPressed(Key key) => keysPressed[(int)key] = true;
+
+    /// <summary>The mouse button went down since the last frame (it may be up again).</summary>
+    public bool Pressed(MouseButton button) => mousePressed[(int)button] || mouse[(int)button];
+
+    public void SetPressed(MouseButton button) => mousePressed[(int)button] = true;
+
+    /// <summary>Forgets the presses once the frame has taken them.</summary>
+    public void ClearPresses()
+    {
+        Array.Clear(keysPressed);
+        Array.Clear(mousePressed);
+    }
 }

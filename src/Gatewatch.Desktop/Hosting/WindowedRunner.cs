@@ -58,6 +58,7 @@ public sealed class WindowedRunner : IDisposable
             new WindowSettings(settings.Width, settings.Height, TargetFps: settings.FrameCap, VSync: settings.VSync, Fullscreen: settings.Fullscreen),
             Log);
         mapper = new InputMapper { MouseSensitivity = settings.MouseSensitivity, InvertY = settings.InvertY };
+        InputBindings.Describe(world.Input);
         isOverUi = point => UiSystem.Of(world).HitTest(point) != null;
         draw = Draw;
     }
@@ -113,7 +114,7 @@ public sealed class WindowedRunner : IDisposable
         audio = new RaylibAudioBackend(device, Log);
         AudioSystem.Of(world).Backend = audio;
         effectSounds = new EffectSounds(world);
-        fonts = new FontCache(FontCache.ShippedFontPath, Log);
+        fonts = new FontCache(FontCache.ShippedFontPath, Log, boldPath: FontCache.ShippedBoldFontPath);
         scene = new SceneRenderer(world);
         ui = new UiRenderer(world, fonts);
         UpdateScreen();
@@ -142,13 +143,17 @@ public sealed class WindowedRunner : IDisposable
     private void ReadDevices(float seconds)
     {
         reader.Read(raw, window.Gamepad);
-        if (capture.Update(raw.MouseRight, InputReader.LookTogglePressed(raw), world.Time.TimeScale == 0f, focused))
+        var pointer = world.Time.TimeScale > 0f ? UiSystem.Of(world).Dialogs.Top?.Pointer ?? PointerMode.Free : PointerMode.Free;
+        if (capture.Update(pointer != PointerMode.Free, focused, pointer == PointerMode.LookWhileAiming, raw.MouseRight))
         {
+            // Captured, the window reports raw mouse motion where the system offers it.
             if (capture.Captured) Raylib.DisableCursor();
             else Raylib.EnableCursor();
         }
 
+        if (!capture.Settled) raw.MouseDelta = Vector2.Zero;
         mapper.Apply(raw, world.Input, capture.Captured, isOverUi, seconds);
+        raw.ClearPresses();
     }
 
     private void Draw()

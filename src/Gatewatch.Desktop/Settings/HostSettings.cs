@@ -1,3 +1,4 @@
+using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Engine.Storage;
 
 namespace Gatewatch.Desktop.Settings;
@@ -23,6 +24,7 @@ public sealed record HostSettings
     public const string MasterVolumeKey = "Desktop.MasterVolume";
     public const string MouseSensitivityKey = "Desktop.MouseSensitivity";
     public const string InvertYKey = "Desktop.InvertY";
+    public const string ShowTouchControlsKey = OnScreenControls.ShowPref;
 
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
@@ -43,6 +45,9 @@ public sealed record HostSettings
 
     public bool InvertY { get; init; }
 
+    /// <summary>The on-screen controls of the touch screens are shown during play.</summary>
+    public bool ShowTouchControls { get; init; }
+
     public static HostSettings Load(PreferenceStore prefs)
     {
         var defaults = new HostSettings();
@@ -57,6 +62,7 @@ public sealed record HostSettings
             MasterVolume = Math.Clamp(prefs.GetInt(MasterVolumeKey, Percent(defaults.MasterVolume)), 0, 100) / 100f,
             MouseSensitivity = Math.Clamp(prefs.GetInt(MouseSensitivityKey, Percent(defaults.MouseSensitivity)), 5, 1000) / 100f,
             InvertY = prefs.GetInt(InvertYKey, 0) != 0,
+            ShowTouchControls = prefs.GetInt(ShowTouchControlsKey, 0) != 0,
         };
     }
 
@@ -71,6 +77,7 @@ public sealed record HostSettings
         prefs.SetInt(MasterVolumeKey, Percent(MasterVolume));
         prefs.SetInt(MouseSensitivityKey, Percent(MouseSensitivity));
         prefs.SetInt(InvertYKey, InvertY ? 1 : 0);
+        prefs.SetInt(ShowTouchControlsKey, ShowTouchControls ? 1 : 0);
     }
 
     private static int Percent(float value) => (int)MathF.Round(value * 100f);

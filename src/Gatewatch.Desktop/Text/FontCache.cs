@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Gatewatch.Desktop.Text;
 
 /// <summary>
-/// The shipped typeface baked at a few pixel sizes. Text is drawn from the smallest baked size
-/// at least as large as asked for, because enlarging a baked atlas blurs it.
+/// The shipped typeface, regular and bold, baked at a few pixel sizes. Text is drawn from the smallest
+/// baked size at least as large as asked for, because enlarging a baked atlas blurs it. Without a bold
+/// file, bold text uses the regular face.
 /// </summary>
 public sealed unsafe class FontCache : IDisposable
 {
@@ -17,9 +18,11 @@ public sealed unsafe class FontCache : IDisposable
 
     private readonly int[] sizes;
     private readonly Font[] fonts;
+    private readonly Font[] boldFonts;
     private readonly bool ownsFonts;
+    private readonly bool ownsBoldFonts;
 
-    public FontCache(string path, Action<string> log, IReadOnlyList<int>? sizes = null)
+    public FontCache(string path, Action<string> log, IReadOnlyList<int>? sizes = null, string? boldPath = null)
     {
         this.sizes = [.. (sizes ?? DefaultSizes).Order()];
         if (this.sizes.Length == 0 || this.sizes[0] <= 0)
@@ -34,29 +37,44 @@ public sealed unsafe class FontCache : IDisposable
         }
         else
         {
-            ownsFonts = TryLoad(path, log);
+            ownsFonts = TryLoad(path, fonts, log);
         }
 
         if (!ownsFonts)
         {
             Array.Fill(fonts, Raylib.GetFontDefault());
         }
+
+        boldFonts = new Font[this.sizes.Length];
+        if (ownsFonts && boldPath != null)
+        {
+            if (File.Exists(boldPath)) ownsBoldFonts = TryLoad(boldPath, boldFonts, log);
+            else log($"font: {boldPath} not found; bold text uses the regular face");
+        }
+
+        if (!ownsBoldFonts)
+        {
+            Array.Copy(fonts, boldFonts, fonts.Length);
+        }
     }
 
     /// <summary>Where the build puts the shipped typeface, next to the program.</summary>
     public static string ShippedFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf");
 
-    public Font Get(float size) => fonts[PickBakedIndex(sizes, size)];
+    /// <summary>The bold face of the shipped typeface, beside the regular one.</summary>
+    public static string ShippedBoldFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans-Bold.ttf");
 
-    public void Draw(string text, Vector2 position, float size, Color color)
+    public Font Get(float size, bool bold = false) => (bold ? boldFonts : fonts)[PickBakedIndex(sizes, size)];
+
+    public void Draw(string text, Vector2 position, float size, Color color, bool bold = false)
     {
         fixed (byte* bytes = Utf8(text))
         {
-            Raylib.DrawTextEx(Get(size), (sbyte*)bytes, position, size, 0, color);
+            Raylib.DrawTextEx(Get(size, bold), (sbyte*)bytes, position, size, 0, color);
         }
     }
 
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Get(size), text, size, 0);
+    public Vector2 Measure(string text, float size, bool bold = false) => Raylib.MeasureTextEx(Get(size, bold), text, size, 0);
 
     /// <summary>
     /// Index of the smallest baked size not below <paramref name="requested"/>, else of the largest.
@@ -102,18 +120,19 @@ public sealed unsafe class FontCache : IDisposable
 
     public void Dispose()
     {
-        if (!ownsFonts)
-        {
-            return;
-        }
+        if (ownsBoldFonts) Unload(boldFonts);
+        if (ownsFonts) Unload(fonts);
+    }
 
-        foreach (var font in fonts)
+    private static void Unload(Font[] faces)
+    {
+        foreach (var font in faces)
         {
             Raylib.UnloadFont(font);
         }
     }
 
-    private bool TryLoad(string path, Action<string> log)
+    private bool TryLoad(string path, Font[] into, Action<string> log)
     {
         var codepoints = GameCodepoints();
         var fallbackTexture = Raylib.GetFontDefault().Texture.Id;
@@ -127,14 +146,14 @@ public sealed unsafe class FontCache : IDisposable
                 log($"font: {path} did not load at {sizes[i]} px; text falls back to the built-in font");
                 for (var j = 0; j < i; j++)
                 {
-                    Raylib.UnloadFont(fonts[j]);
+                    Raylib.UnloadFont(into[j]);
                 }
 
                 return false;
             }
 
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            fonts[i] = font;
+            into[i] = font;
         }
 
         return true;

@@ -15,7 +15,7 @@ namespace Gatewatch.Desktop.Ui;
 /// </summary>
 public sealed class UiRenderer
 {
-    private const int CornerSegments = 8;
+    private const int MaxCornerSegments = 8;
 
     private readonly World world;
     private readonly FontCache fonts;
@@ -41,11 +41,14 @@ public sealed class UiRenderer
         if (items.Count == 0) return;
 
         // Fans and rounded corners wind either way; draw both faces.
+        var topDimmer = TopDimmer();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (!item.IsVisible) continue;
+            if (i != topDimmer && item.Widget is Panel { Dimmer: true }) continue;
             Clip(item);
             var rotation = item.Widget.ScreenRotation;
             if (rotation != 0f) BeginRotation(item, rotation);
@@ -57,6 +60,16 @@ public sealed class UiRenderer
         EndClip();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private int TopDimmer()
+    {
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            if (items[i].IsVisible && items[i].Widget is Panel { Dimmer: true }) return i;
+        }
+
+        return -1;
     }
 
     private void DrawWidget(in WidgetDrawItem item)
@@ -80,24 +93,32 @@ public sealed class UiRenderer
         var state = StateOf(panel);
         var rect = Sunk(item.Rect, state, item.Scale);
         var scale = item.Scale.Y;
-        var roundness = Roundness(rect, panel.CornerRadius * scale);
+        var radius = panel.CornerRadius * scale;
+        var roundness = Roundness(rect, radius);
+        var segments = CornerSegmentsFor(radius);
         var area = ToRectangle(rect);
         var color = item.Color.ToRaylib();
-        if (roundness > 0f) Raylib.DrawRectangleRounded(area, roundness, CornerSegments, color);
+        if (roundness > 0f) Raylib.DrawRectangleRounded(area, roundness, segments, color);
         else Raylib.DrawRectangleRec(area, color);
 
         var fade = GroupFade(item, panel);
         if (panel.OutlineWidth > 0f)
         {
             var outline = panel.OutlineColor with { A = panel.OutlineColor.A * fade };
-            Raylib.DrawRectangleRoundedLinesEx(area, roundness, CornerSegments, panel.OutlineWidth * scale, outline.ToRaylib());
+            Raylib.DrawRectangleRoundedLinesEx(area, roundness, segments, panel.OutlineWidth * scale, outline.ToRaylib());
         }
 
         if (state == ControlState.Hover)
         {
-            Raylib.DrawRectangleRoundedLinesEx(area, roundness, CornerSegments, MathF.Max(1f, 2f * scale), new Engine.Color(1, 1, 1, 0.55f * fade).ToRaylib());
+            Raylib.DrawRectangleRoundedLinesEx(area, roundness, segments, MathF.Max(1f, 2f * scale), new Engine.Color(1, 1, 1, 0.55f * fade).ToRaylib());
         }
     }
+
+    /// <summary>
+    /// Segments for a rounded corner of this radius in pixels: one per three pixels of radius is as
+    /// round as the eye can tell, and small corners are most of the UI.
+    /// </summary>
+    public static int CornerSegmentsFor(float radius) => Math.Clamp((int)MathF.Ceiling(radius / 3f), 2, MaxCornerSegments);
 
     private void DrawImage(in WidgetDrawItem item, Image image)
     {
@@ -158,8 +179,7 @@ public sealed class UiRenderer
             var line = lines[i];
             if (line.Text.Length == 0) continue;
             var at = new Vector2(line.X, line.Y + lift);
-            fonts.Draw(line.Text, at, size, color);
-            if (label.Bold) fonts.Draw(line.Text, at + new Vector2(FontTextMeasurer.BoldOffset(size), 0), size, color);
+            fonts.Draw(line.Text, at, size, color, label.Bold);
         }
     }
 

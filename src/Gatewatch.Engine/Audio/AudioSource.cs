@@ -15,6 +15,8 @@ public sealed class AudioSource : Component
     private float volume = 1f;
     private float pitch = 1f;
     private float spatialBlend;
+    private float stereoPan;
+    private float sentPan;
     private float time;
     private int startFrame;
     private bool paused;
@@ -39,6 +41,13 @@ public sealed class AudioSource : Component
     }
 
     public bool Loop { get; set; }
+
+    /// <summary>Where the sound sits between the speakers: -1 fully left, 0 centred, 1 fully right.</summary>
+    public float StereoPan
+    {
+        get => stereoPan;
+        set => stereoPan = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+    }
 
     /// <summary>Silences the source; it keeps playing (and ending) unheard.</summary>
     public bool Mute { get; set; }
@@ -107,6 +116,7 @@ public sealed class AudioSource : Component
         sentVolume = EffectiveVolume(1f);
         sentPitch = pitch;
         sentLoop = Loop;
+        SendPan();
         Backend.Play(Id, Clip, sentVolume, pitch, Loop, time);
         Began();
     }
@@ -118,6 +128,7 @@ public sealed class AudioSource : Component
         volumeScale = float.IsFinite(volumeScale) ? Math.Max(0f, volumeScale) : 0f;
         oneShots.Add(new OneShotVoice { Clip = clip, Remaining = clip.Length, StartFrame = World.Time.FrameCount });
         if (playingClip == null) sentVolume = EffectiveVolume(1f);
+        SendPan();
         Backend.PlayOneShot(Id, clip, sentVolume, volumeScale, pitch);
         Began();
     }
@@ -187,11 +198,19 @@ public sealed class AudioSource : Component
             sentPitch = pitch;
             Backend.SetPitch(Id, pitch);
         }
+        SendPan();
         if (playingClip != null && Loop != sentLoop)
         {
             sentLoop = Loop;
             Backend.SetLoop(Id, Loop);
         }
+    }
+
+    private void SendPan()
+    {
+        if (stereoPan == sentPan) return;
+        sentPan = stereoPan;
+        Backend.SetPan(Id, stereoPan);
     }
 
     private void AdvanceClip(float step)

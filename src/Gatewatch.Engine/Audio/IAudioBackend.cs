@@ -24,4 +24,7 @@ public interface IAudioBackend
 
     void SetPitch(int sourceId, float pitch);
     void SetLoop(int sourceId, bool loop);
+
+    /// <summary>The source's stereo position, -1 fully left to 1 fully right, for what it plays now and later.</summary>
+    void SetPan(int sourceId, float pan) { }
 }

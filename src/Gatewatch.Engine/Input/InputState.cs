@@ -5,6 +5,7 @@ namespace Gatewatch.Engine;
 /// <summary>
 /// This frame's input. The desktop host (or a test) writes raw states at any time; the world takes
 /// them over once per frame, so "pressed this frame" and "released this frame" hold for exactly one frame.
+/// A press and its release both written between two frames still make one frame held.
 /// </summary>
 public sealed class InputState
 {
@@ -15,13 +16,26 @@ public sealed class InputState
     private readonly Dictionary<string, float> axes = new();
     private readonly List<string> names = new();
     private readonly List<string> axisNames = new();
+    private readonly ButtonState[] navigation = new ButtonState[4];
+    private readonly Dictionary<string, (string Keyboard, string Gamepad)> bindingLabels = new();
     private ButtonState back;
+    private ButtonState confirm;
     private Vector2 rawMouseDelta;
     private float rawScroll;
 
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
     public float MouseScroll { get; private set; }
+
+    /// <summary>The gamepad was the device used last (else keyboard and mouse): prompts show its buttons.</summary>
+    public bool GamepadUsedLast { get; set; }
+
+    /// <summary>What a named button is bound to, as a prompt names it for the device used last; the name itself when the host gave none.</summary>
+    public string BindingLabel(string name) =>
+        bindingLabels.TryGetValue(name, out var label) ? GamepadUsedLast ? label.Gamepad : label.Keyboard : name;
+
+    /// <summary>The host tells the prompts what a named button is bound to on each device.</summary>
+    public void DescribeBinding(string name, string keyboard, string gamepad) => bindingLabels[name] = (keyboard, gamepad);
 
     /// <summary>Where the host puts the pointer; taken over at the next frame.</summary>
     public Vector2 RawMousePosition { get; set; }
@@ -41,10 +55,18 @@ public sealed class InputState
     /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
     public bool BackPressed => back.Down;
 
+    /// <summary>The confirm key (Enter, the gamepad's A) went down this frame.</summary>
+    public bool ConfirmPressed => confirm.Down;
+
+    /// <summary>A focus move (arrow key, d-pad, stick push) went down this frame.</summary>
+    public bool NavigationPressed(NavigationDirection direction) => navigation[(int)direction].Down;
+
     // Writing side, for the host and tests.
-    public void SetKey(Key key, bool down) => keys[(int)key].Raw = down;
-    public void SetMouseButton(MouseButton b, bool down) => mouse[(int)b].Raw = down;
-    public void SetBack(bool down) => back.Raw = down;
+    public void SetKey(Key key, bool down) => keys[(int)key].Write(down);
+    public void SetMouseButton(MouseButton b, bool down) => mouse[(int)b].Write(down);
+    public void SetBack(bool down) => back.Write(down);
+    public void SetConfirm(bool down) => confirm.Write(down);
+    public void SetNavigation(NavigationDirection direction, bool down) => navigation[(int)direction].Write(down);
     public void AddMouseDelta(Vector2 delta) => rawMouseDelta += delta;
     public void AddScroll(float amount) => rawScroll += amount;
     public void SetAxis(string name, float value)
@@ -56,7 +78,7 @@ public sealed class InputState
     public void SetButton(string name, bool down)
     {
         var state = Button(name);
-        state.Raw = down;
+        state.Write(down);
         buttons[name] = state;
     }
 
@@ -64,38 +86,37 @@ public sealed class InputState
     public void Tap(string name)
     {
         var state = Button(name);
-        state.Raw = true;
-        state.ReleaseAfterFrame = true;
+        state.Tap();
         buttons[name] = state;
     }
 
-    public void TapKey(Key key)
-    {
-        keys[(int)key].Raw = true;
-        keys[(int)key].ReleaseAfterFrame = true;
-    }
+    public void TapKey(Key key) => keys[(int)key].Tap();
 
-    public void TapBack()
-    {
-        back.Raw = true;
-        back.ReleaseAfterFrame = true;
-    }
+    public void TapBack() => back.Tap();
+
+    public void TapConfirm() => confirm.Tap();
+
+    public void TapNavigation(NavigationDirection direction) => navigation[(int)direction].Tap();
 
     /// <summary>Releases everything, e.g. when the window loses focus.</summary>
     public void ReleaseAll()
     {
-        for (var i = 0; i < keys.Length; i++) keys[i].Raw = false;
-        for (var i = 0; i < mouse.Length; i++) mouse[i].Raw = false;
-        foreach (var name in names) SetButton(name, false);
+        for (var i = 0; i < keys.Length; i++) keys[i] = keys[i].Released();
+        for (var i = 0; i < mouse.Length; i++) mouse[i] = mouse[i].Released();
+        for (var i = 0; i < navigation.Length; i++) navigation[i] = navigation[i].Released();
+        foreach (var name in names) buttons[name] = buttons[name].Released();
         foreach (var name in axisNames) rawAxes[name] = 0f;
-        back.Raw = false;
+        back = back.Released();
+        confirm = confirm.Released();
     }
 
     internal void BeginFrame()
     {
         for (var i = 0; i < keys.Length; i++) keys[i].Advance();
         for (var i = 0; i < mouse.Length; i++) mouse[i].Advance();
+        for (var i = 0; i < navigation.Length; i++) navigation[i].Advance();
         back.Advance();
+        confirm.Advance();
         foreach (var name in names)
         {
             var state = buttons[name];

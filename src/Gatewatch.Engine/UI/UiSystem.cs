@@ -19,7 +19,11 @@ public sealed class UiSystem : IWorldSystem
     private Widget? hovered;
     private int hoverFrame = -1;
 
-    public UiSystem(World world) => this.world = world;
+    public UiSystem(World world)
+    {
+        this.world = world;
+        Dialogs = new DialogNavigator(world);
+    }
 
     public static UiSystem Of(World world)
     {
@@ -59,6 +63,9 @@ public sealed class UiSystem : IWorldSystem
     /// <summary>The usable control the pointer is over: the nearest one at or above <see cref="Hovered"/>.</summary>
     public Selectable? HoveredControl { get; private set; }
 
+    /// <summary>The confirm, back and navigation keys of the topmost dialog; handled before the pointer each frame.</summary>
+    public DialogNavigator Dialogs { get; }
+
     /// <summary>The control the held press began on.</summary>
     public Selectable? PressedControl { get; private set; }
 
@@ -91,6 +98,7 @@ public sealed class UiSystem : IWorldSystem
     public void LateFrame()
     {
         var input = world.Input;
+        Dialogs.Handle(input);
         var point = input.MousePosition;
         hoverFrame = -1;
         RefreshHover();
@@ -122,6 +130,7 @@ public sealed class UiSystem : IWorldSystem
         PressedControl = null;
         HoveredControl = null;
         hovered = null;
+        Dialogs.Clear();
     }
 
     internal void Register(Canvas canvas)

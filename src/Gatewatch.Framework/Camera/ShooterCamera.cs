@@ -54,6 +54,10 @@ public sealed class ShooterCamera : Component, IFollowCamera
     public float AimFieldOfView { get; set; } = 40f;
     public float ScopeFieldOfView { get; set; } = 15f;
 
+    /// <summary>Through the scope the eye sits just behind the head and off to the side, so the head stays out of the narrow view.</summary>
+    public float ScopeDistance { get; set; } = 0.45f;
+    public float ScopeShoulderOffset { get; set; } = 0.3f;
+
     public float CollisionRadius { get; set; } = 0.22f;
     public int CollisionMask { get; set; } = Layers.SightBlockers;
     public int AimMask { get; set; } = Layers.ShotMask;
@@ -126,8 +130,8 @@ public sealed class ShooterCamera : Component, IFollowCamera
         var aiming = motor.IsAiming && motor.IsAlive;
         IsScoped = aiming && motor.Weapon == HeldWeapon.Sniper;
 
-        var wantedDistance = IsScoped ? 0f : aiming ? AimDistance : Distance;
-        var wantedShoulder = IsScoped ? 0f : aiming ? AimShoulderOffset : ShoulderOffset;
+        var wantedDistance = IsScoped ? ScopeDistance : aiming ? AimDistance : Distance;
+        var wantedShoulder = IsScoped ? ScopeShoulderOffset : aiming ? AimShoulderOffset : ShoulderOffset;
         var wantedHeight = motor.IsCrouching ? CrouchPivotHeight : PivotHeight;
         var blend = snap ? 1f : 1f - MathF.Exp(-14f * dt);
         distance += (wantedDistance - distance) * blend;

@@ -20,6 +20,9 @@ public sealed class CombatHooks : IWorldSystem
     /// <summary>Raised for every shot of every gun; fighter brains listen for shots nearby.</summary>
     public EventList<Gun> ShotFired { get; } = new();
 
+    /// <summary>Raised for every bullet that lands on a character's health or hitbox (the target set): the HUD's hit marker.</summary>
+    public EventList<HitInfo> CharacterHit { get; } = new();
+
     /// <summary>Grenades thrown and not yet gone off; fighter brains run from them.</summary>
     public IReadOnlyList<Grenade> LiveGrenades => liveGrenades;
 

@@ -27,4 +27,9 @@ public static class InputNames
     public const string CoverLeft = "CoverLeft";
     public const string CoverRight = "CoverRight";
     public const string Action = "CT";
+    public const string Interact = "Interact";
+    public const string WeaponWheel = "WeaponWheel";
+
+    /// <summary>Mouse wheel notches of this frame (positive away from the player), 0 when the wheel rests.</summary>
+    public const string ScrollWheel = "Mouse ScrollWheel";
 }

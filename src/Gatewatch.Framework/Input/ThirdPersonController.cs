@@ -27,6 +27,12 @@ public sealed class ThirdPersonController : Component
 
     public bool InvertY { get; set; }
 
+    /// <summary>Share of the look sensitivity left while looking through the scope, for a steady aim.</summary>
+    public float ScopedLookScale { get; set; } = 0.35f;
+
+    /// <summary>Degrees of turn per unit of the look axes this frame: less through the scope.</summary>
+    public float CurrentLookSensitivity => LookSensitivity * (Camera is { IsScoped: true } ? ScopedLookScale : 1f);
+
     /// <summary>Moving into a cover takes it.</summary>
     public bool AutoCover { get; set; } = true;
 
@@ -100,8 +106,9 @@ public sealed class ThirdPersonController : Component
     private void Look(InputState input)
     {
         if (Camera == null) return;
-        var dy = input.GetAxis(InputNames.LookY) * LookSensitivity;
-        Camera.AddLook(input.GetAxis(InputNames.LookX) * LookSensitivity, InvertY ? dy : -dy);
+        var sensitivity = CurrentLookSensitivity;
+        var dy = input.GetAxis(InputNames.LookY) * sensitivity;
+        Camera.AddLook(input.GetAxis(InputNames.LookX) * sensitivity, InvertY ? dy : -dy);
     }
 
     private Vector3 ReadMove(InputState input, out float amount)

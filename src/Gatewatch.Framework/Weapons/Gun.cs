@@ -226,6 +226,7 @@ public class Gun : Component
             if (health != null) health.SceneObject.SendMessage("OnHit", info with { Target = health.SceneObject });
         }
         effects.Spawn(health != null ? EffectKind.Blood : EffectKind.Impact, hit.Point, hit.Normal, 1f);
+        if (health != null) CombatHooks.Of(World).CharacterHit.Invoke(info with { Target = health.SceneObject });
         if (collider.AttachedRigidbody is { IsKinematic: false } body) body.AddForceAtPosition(direction * (Damage * 0.05f), hit.Point, ForceMode.Impulse);
     }
 }

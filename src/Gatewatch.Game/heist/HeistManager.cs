@@ -57,7 +57,7 @@ public sealed class HeistManager : Component, IContentIO
     {
         World.Log.Info("OnSceneLoaded: " + scene.Name);
         if (World.Scenes.ActiveScene.Name != HeistMapScene) return;
-        if (DebugSwitches.isManagerDebugMode) XDebug.ManagerLog("HeistManager is in HeistMapScene", "*** Attempting to Generate New Heists ***");
+        if (DebugSwitches.IsManagerDebugMode(World)) XDebug.ManagerLog("HeistManager is in HeistMapScene", "*** Attempting to Generate New Heists ***");
         for (var i = 0; i < AttemptsPerVisit; i++)
         {
             GenerateHeist();
@@ -132,7 +132,7 @@ public sealed class HeistManager : Component, IContentIO
         var heist = new Heist();
         if (CanGenerateHeist())
         {
-            if (DebugSwitches.isManagerDebugMode) XDebug.ManagerLog("Generating Heist");
+            if (DebugSwitches.IsManagerDebugMode(World)) XDebug.ManagerLog("Generating Heist");
             heist.heistPhase = HeistPhase.Generated;
             heist.difficulty = DetermineDifficulty();
             heist.cashOut = DetermineCashOut(heist);
@@ -152,7 +152,7 @@ public sealed class HeistManager : Component, IContentIO
     {
         UpdateHeistCount();
         var n = heistsAvailable;
-        var debug = DebugSwitches.isManagerDebugMode;
+        var debug = DebugSwitches.IsManagerDebugMode(World);
         bool allowed;
         if (n < 2)
         {
@@ -340,8 +340,8 @@ public sealed class HeistManager : Component, IContentIO
 
     private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static void DebugLine(string line)
+    private void DebugLine(string line)
     {
-        if (DebugSwitches.isManagerDebugMode) XDebug.ManagerLog(line);
+        if (DebugSwitches.IsManagerDebugMode(World)) XDebug.ManagerLog(line);
     }
 }

@@ -34,7 +34,7 @@ public sealed class MapHeistLocationManager : Component
         var manager = HeistManager.instance;
         if (manager == null)
         {
-            if (DebugSwitches.isUIDebugMode) XDebug.LogBlue("HeistManager Not Found", "**** CRITICAL ****");
+            if (DebugSwitches.IsUIDebugMode(World)) XDebug.LogBlue("HeistManager Not Found", "**** CRITICAL ****");
             return;
         }
         foreach (var heist in manager.heistDB.heistsList)

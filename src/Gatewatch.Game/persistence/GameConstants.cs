@@ -20,6 +20,9 @@ public sealed class GameConstants : Component
     public static int MAX_MISSIONS = 11;
     public static bool isGameOver;
     public static bool isGameStarted;
+
+    /// <summary>The armoury was opened from the main screen; leaving it for the main screen clears it.</summary>
+    public static bool isStoreOpen;
     public static int currentCash = DefaultCash;
     public const string LevelNoPref = PrefKeys.MaxLevelPref;
     public static bool DemoMissionPlaying;
@@ -62,6 +65,7 @@ public sealed class GameConstants : Component
         MAX_MISSIONS = 11;
         isGameOver = false;
         isGameStarted = false;
+        isStoreOpen = false;
         currentCash = DefaultCash;
         DemoMissionPlaying = false;
     }

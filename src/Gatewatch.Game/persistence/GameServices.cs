@@ -7,7 +7,7 @@ namespace Gatewatch.Game.Persistence;
 
 /// <summary>
 /// Points the game's statics at a world: record files go to its data folder, manager log lines to its
-/// log, the event hub is found or made in it, and the game's shot rules are set on its combat hooks.
+/// log, the free functions draw from its random source, the event hub is found or made in it, and the game's shot rules are set on its combat hooks.
 /// Hosts call <see cref="Attach"/> once, right after creating the world and before loading the first
 /// scene; tests call it after StaticState.ResetAll.
 /// </summary>
@@ -19,6 +19,7 @@ public static class GameServices
         // A world without a data folder makes its temporary one only when a record file is touched.
         RecordFolder.DataFolder = () => Directory.CreateDirectory(world.DataDirectory).FullName;
         XDebug.Target = world.Log;
+        GlobalWorld.Current = world;
         EventManagerSingleton.Attach(world);
         ShotImpactRules.Install(world);
     }

@@ -7,8 +7,9 @@ namespace Gatewatch.Game.Progression;
 /// <summary>
 /// Owns the armoury's two weapon lists, stored as "inventoryStatsPrimary_db" and
 /// "inventoryStatsSecondary_db". One per scene that needs the lists; it does not survive loads.
+/// In the armoury scene it also runs the screen: the list, the details, buying and selecting.
 /// </summary>
-public sealed class InventoryManager : Component, IContentIO
+public sealed partial class InventoryManager : Component, IContentIO
 {
     public const string PrimaryIdentifier = "inventoryStatsPrimary_db";
     public const string SecondaryIdentifier = "inventoryStatsSecondary_db";
@@ -19,7 +20,11 @@ public sealed class InventoryManager : Component, IContentIO
     public Weapon[] primary_weapons = WeaponCatalogue.PrimaryWeapons();
     public Weapon[] secondary_weapons = WeaponCatalogue.SecondaryWeapons();
 
-    static InventoryManager() => StaticState.Register(() => instance = null);
+    static InventoryManager() => StaticState.Register(() =>
+    {
+        instance = null;
+        current_Weapon = null;
+    });
 
     protected override void OnCreate()
     {

@@ -1,14 +1,15 @@
+using Gatewatch.Engine;
+using Gatewatch.Game.Persistence;
+
 namespace Gatewatch.Game.Util;
 
-/// <summary>
-/// The debug switches that gate the managers' and the screens' extra log lines; off unless a developer
-/// setting turns them on.
-/// </summary>
+/// <summary>The debug manager's switches as the managers and screens read them: settings, off by default.</summary>
 public static class DebugSwitches
 {
-    static DebugSwitches() => StaticState.Register(() => isManagerDebugMode = isUIDebugMode = false);
+    public const string ManagerDebugModeKey = "Debug.ManagerDebugMode";
+    public const string UIDebugModeKey = "Debug.UIDebugMode";
 
-    public static bool isManagerDebugMode;
+    public static bool IsManagerDebugMode(World world) => world.Prefs.GetBool(ManagerDebugModeKey);
 
-    public static bool isUIDebugMode;
+    public static bool IsUIDebugMode(World world) => world.Prefs.GetBool(UIDebugModeKey);
 }

@@ -4,40 +4,32 @@ namespace Gatewatch.Desktop.Tests.Controls;
 
 public class CursorCaptureTests
 {
-    [Fact]
-    public void Aiming_captures_the_cursor_only_while_held()
-    {
-        var capture = new CursorCapture();
-
-        Assert.True(capture.Update(aimHeld: true, togglePressed: false, dialogUp: false, focused: true));
-        Assert.True(capture.Captured);
-        Assert.True(capture.Update(aimHeld: false, togglePressed: false, dialogUp: false, focused: true));
-        Assert.False(capture.Captured);
-    }
-
-    [Fact]
-    public void The_look_lock_holds_until_toggled_off()
-    {
-        var capture = new CursorCapture();
-
-        capture.Update(false, togglePressed: true, false, true);
-        Assert.True(capture.Captured);
-        Assert.False(capture.Update(false, false, false, true));
-        capture.Update(false, togglePressed: true, false, true);
-        Assert.False(capture.Captured);
-    }
-
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void A_dialog_or_a_lost_focus_frees_the_cursor_and_drops_the_lock(bool dialogUp, bool focused)
+    [InlineData(true, true, false, false, true)]
+    [InlineData(false, true, false, false, false)]
+    [InlineData(true, false, false, false, false)]
+    [InlineData(true, true, true, false, false)]
+    [InlineData(true, true, true, true, true)]
+    public void Play_captures_the_cursor_unless_a_dialog_a_lost_focus_or_the_touch_controls_want_it(
+        bool playing, bool focused, bool touchControls, bool aimHeld, bool captured)
     {
         var capture = new CursorCapture();
-        capture.Update(false, true, false, true);
 
-        capture.Update(aimHeld: true, togglePressed: false, dialogUp, focused);
+        capture.Update(playing, focused, touchControls, aimHeld);
 
-        Assert.False(capture.Captured);
-        Assert.False(capture.Locked);
+        Assert.Equal(captured, capture.Captured);
+    }
+
+    [Fact]
+    public void Motion_right_after_a_capture_change_is_not_settled()
+    {
+        var capture = new CursorCapture();
+
+        Assert.True(capture.Update(playing: true, focused: true, touchControls: false, aimHeld: false));
+        Assert.False(capture.Settled);
+        capture.Update(true, true, false, false);
+        Assert.False(capture.Settled);
+        capture.Update(true, true, false, false);
+        Assert.True(capture.Settled);
     }
 }

@@ -167,6 +167,93 @@ public class InputMapperTests
         Frame();
 
         Assert.False(Input.GetButton("CT"));
+        Assert.False(Input.ConfirmPressed);
+    }
+
+    [Fact]
+    public void Enter_and_the_a_button_confirm()
+    {
+        raw[Key.Enter] = true;
+        Frame();
+        Assert.True(Input.ConfirmPressed);
+
+        raw[Key.Enter] = false;
+        Frame();
+        raw.Gamepad = Pad(buttons: GamepadState.Bit(GamepadButton.RightFaceDown));
+        Frame();
+        Assert.True(Input.ConfirmPressed);
+    }
+
+    [Theory]
+    [InlineData(NavigationDirection.Up, Key.Up, GamepadButton.LeftFaceUp, 0f, -1f)]
+    [InlineData(NavigationDirection.Down, Key.Down, GamepadButton.LeftFaceDown, 0f, 1f)]
+    [InlineData(NavigationDirection.Left, Key.Left, GamepadButton.LeftFaceLeft, -1f, 0f)]
+    [InlineData(NavigationDirection.Right, Key.Right, GamepadButton.LeftFaceRight, 1f, 0f)]
+    public void Arrows_the_d_pad_and_the_stick_move_the_focus(NavigationDirection direction, Key key, GamepadButton dpad, float x, float y)
+    {
+        raw[key] = true;
+        Frame();
+        Assert.True(Input.NavigationPressed(direction));
+        raw[key] = false;
+        Frame();
+
+        raw.Gamepad = Pad(buttons: GamepadState.Bit(dpad));
+        Frame();
+        Assert.True(Input.NavigationPressed(direction));
+        raw.Gamepad = Pad();
+        Frame();
+
+        raw.Gamepad = Pad(leftStick: new Vector2(x, y));
+        Frame();
+        Assert.True(Input.NavigationPressed(direction));
+    }
+
+    [Fact]
+    public void Presses_released_before_the_frame_still_count_once()
+    {
+        raw.SetPressed(Key.R);
+        raw.SetPressed(Key.Escape);
+        raw.SetPressed(Key.Enter);
+        raw.SetPressed(Gatewatch.Engine.MouseButton.Left);
+        Frame();
+
+        Assert.True(Input.GetButtonDown("Reload"));
+        Assert.True(Input.GetKeyDown(Key.R));
+        Assert.True(Input.BackPressed);
+        Assert.True(Input.ConfirmPressed);
+        Assert.True(Input.GetMouseButtonDown(Gatewatch.Engine.MouseButton.Left));
+        Assert.True(Input.GetButtonDown("RT"));
+
+        Frame();
+        Assert.True(Input.GetButtonUp("Reload"));
+        Assert.True(Input.GetButtonUp("RT"));
+        Assert.True(Input.GetMouseButtonUp(Gatewatch.Engine.MouseButton.Left));
+        Assert.False(Input.BackPressed);
+    }
+
+    [Fact]
+    public void The_wheel_is_an_axis_of_this_frame_only()
+    {
+        raw.Wheel = -2f;
+        Frame();
+        Assert.Equal(-2f, Input.GetAxis("Mouse ScrollWheel"));
+
+        raw.Wheel = 0f;
+        Frame();
+        Assert.Equal(0f, Input.GetAxis("Mouse ScrollWheel"));
+    }
+
+    [Fact]
+    public void The_device_used_last_picks_the_prompts()
+    {
+        raw.Gamepad = Pad(buttons: GamepadState.Bit(GamepadButton.RightFaceLeft));
+        Frame();
+        Assert.True(Input.GamepadUsedLast);
+
+        raw.Gamepad = Pad();
+        raw.SetPressed(Key.W);
+        Frame();
+        Assert.False(Input.GamepadUsedLast);
     }
 
     [Fact]
@@ -196,9 +283,24 @@ public class InputMapperTests
     private void Frame(bool captured = false, Func<Vector2, bool>? overUi = null)
     {
         mapper.Apply(raw, Input, captured, overUi ?? NoUi, 1f / 60f);
+        raw.ClearPresses();
         host.Step();
     }
 
     private static GamepadState Pad(Vector2 leftStick = default, float leftTrigger = 0f, float rightTrigger = 0f, uint buttons = 0) =>
         new(true, leftStick, Vector2.Zero, leftTrigger, rightTrigger, buttons);
+}
+
+public class TouchControlCoverageTests
+{
+    [Fact]
+    public void Every_operation_of_the_on_screen_controls_has_a_key()
+    {
+        foreach (var name in Gatewatch.Content.Scenes.Gameplay.OnScreenControls.InputNamesUsed)
+        {
+            var reached = name is InputBindings.Horizontal or InputBindings.Vertical or InputBindings.Fire or InputBindings.Aim
+                || Array.Exists(InputBindings.Keys, b => b.Button == name);
+            Assert.True(reached, name + " has no key");
+        }
+    }
 }

@@ -34,18 +34,22 @@ public class FontCacheTests
     }
 
     [Fact]
-    public void The_shipped_typeface_and_its_licence_are_copied_next_to_the_program()
+    public void The_shipped_typeface_its_bold_face_and_its_licence_are_copied_next_to_the_program()
     {
         var path = FontCache.ShippedFontPath;
 
-        Assert.True(File.Exists(path), $"missing {path}");
-        var header = new byte[4];
-        using (var file = File.OpenRead(path))
+        foreach (var face in new[] { path, FontCache.ShippedBoldFontPath })
         {
-            file.ReadExactly(header);
+            Assert.True(File.Exists(face), $"missing {face}");
+            var header = new byte[4];
+            using (var file = File.OpenRead(face))
+            {
+                file.ReadExactly(header);
+            }
+
+            Assert.Equal(new byte[] { 0, 1, 0, 0 }, header);
         }
 
-        Assert.Equal(new byte[] { 0, 1, 0, 0 }, header);
         var licence = Path.Combine(Path.GetDirectoryName(path)!, "LICENSE-DejaVu.txt");
         Assert.Contains("Permission is hereby granted", File.ReadAllText(licence));
     }

@@ -43,6 +43,37 @@ public class InputStateTests
     }
 
     [Fact]
+    public void APressReleasedBeforeTheFrameIsHeldForThatFrame()
+    {
+        Input.SetKey(Engine.Key.R, true);
+        Input.SetKey(Engine.Key.R, false);
+        Input.SetMouseButton(MouseButton.Left, true);
+        Input.SetMouseButton(MouseButton.Left, false);
+        Input.SetButton("RT", true);
+        Input.SetButton("RT", false);
+        Input.SetConfirm(true);
+        Input.SetConfirm(false);
+
+        host.Step();
+        Assert.Equal((true, true, false), Key(Engine.Key.R));
+        Assert.Equal((true, true, false), Mouse(MouseButton.Left));
+        Assert.Equal((true, true, false), Button("RT"));
+        Assert.True(Input.ConfirmPressed);
+
+        host.Step();
+        Assert.Equal((false, false, true), Key(Engine.Key.R));
+        Assert.Equal((false, false, true), Mouse(MouseButton.Left));
+        Assert.Equal((false, false, true), Button("RT"));
+        Assert.False(Input.ConfirmPressed);
+
+        // Focus loss drops a press still waiting for its frame.
+        Input.SetButton("RT", true);
+        Input.ReleaseAll();
+        host.Step();
+        Assert.Equal((false, false, false), Button("RT"));
+    }
+
+    [Fact]
     public void ATapIsHeldForExactlyOneFrame()
     {
         Input.Tap("CT");

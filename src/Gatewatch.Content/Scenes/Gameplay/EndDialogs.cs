@@ -32,6 +32,7 @@ public sealed class EndDialogs
         var home = BigButton.At(complete.Body, "HomeButton", "HOME", UiPalette.Grey, gm.Home, AnchorPreset.Bottom, -220f, -30f, 190f, 70f);
         BigButton.At(complete.Body, "RestartButton", "RESTART", UiPalette.Blue, gm.Restart, AnchorPreset.Bottom, 0f, -30f, 190f, 70f);
         var next = BigButton.At(complete.Body, "NextButton", "NEXT", UiPalette.Green, gm.Next, AnchorPreset.Bottom, 220f, -30f, 190f, 70f);
+        complete.Keys(next, home);
         complete.Root.SetActive(false);
 
         var fail = DialogFrame.Create(canvas, "LevelFailDLG", "MISSION FAILED", 700f, 520f, UiPalette.Red);
@@ -39,8 +40,9 @@ public sealed class EndDialogs
         var failFields = new LevelFailFields();
         var failKills = TargetRow(fail.Body, failFields, 100f + LabelRow.Height);
         ResultRows.Build(fail.Body, failFields, 100f + 2 * LabelRow.Height);
-        BigButton.At(fail.Body, "HomeButton", "HOME", UiPalette.Grey, gm.Home, AnchorPreset.Bottom, -130f, -30f, 220f, 70f);
-        BigButton.At(fail.Body, "RestartButton", "RETRY", UiPalette.Blue, gm.Restart, AnchorPreset.Bottom, 130f, -30f, 220f, 70f);
+        var failHome = BigButton.At(fail.Body, "HomeButton", "HOME", UiPalette.Grey, gm.Home, AnchorPreset.Bottom, -130f, -30f, 220f, 70f);
+        var retry = BigButton.At(fail.Body, "RestartButton", "RETRY", UiPalette.Blue, gm.Restart, AnchorPreset.Bottom, 130f, -30f, 220f, 70f);
+        fail.Keys(retry, failHome);
         fail.Root.SetActive(false);
 
         return new EndDialogs

@@ -71,6 +71,7 @@ public sealed class GameplayDialogs
         text.SceneObject.AddComponent<AudioSource>().Clip = typing;
         var play = BigButton.At(dialog.Body, "PlayButton", "PLAY", UiPalette.Green, gm.StartGame, AnchorPreset.Bottom, 0f, -28f, 260f, 70f, 32f);
         play.OnClick.Wire(onPlay);
+        dialog.Keys(play, null);
         dialog.Root.SetActive(false);
         return (dialog.Root, text);
     }
@@ -78,9 +79,10 @@ public sealed class GameplayDialogs
     private static SceneObject Pause(Transform canvas, GameManager gm)
     {
         var dialog = DialogFrame.Create(canvas, "PauseDLG", "PAUSED", 460f, 420f, UiPalette.Blue);
-        BigButton.At(dialog.Body, "ResumeButton", "RESUME", UiPalette.Green, gm.Resume, AnchorPreset.Top, 0f, 110f, 320f, 70f);
+        var resume = BigButton.At(dialog.Body, "ResumeButton", "RESUME", UiPalette.Green, gm.Resume, AnchorPreset.Top, 0f, 110f, 320f, 70f);
         BigButton.At(dialog.Body, "RestartButton", "RESTART", UiPalette.Blue, gm.Restart, AnchorPreset.Top, 0f, 200f, 320f, 70f);
-        BigButton.At(dialog.Body, "HomeButton", "HOME", UiPalette.Grey, gm.Home, AnchorPreset.Top, 0f, 290f, 320f, 70f);
+        BigButton.At(dialog.Body, "HomeButton", "QUIT TO HUB", UiPalette.Grey, gm.Home, AnchorPreset.Top, 0f, 290f, 320f, 70f);
+        dialog.Keys(resume, resume);
         dialog.Root.SetActive(false);
         return dialog.Root;
     }
@@ -90,8 +92,9 @@ public sealed class GameplayDialogs
         var dialog = DialogFrame.Create(canvas, "RevivePanel", "OFFICER DOWN", 560f, 360f, UiPalette.Red);
         UiText.At(dialog.Body, "Offer", "Watch a short video to get back\ninto the fight at full health.", 24f,
             AnchorPreset.Top, 0f, 96f, 500f, 90f, TextAlignment.Center, UiPalette.Text);
-        BigButton.At(dialog.Body, "WatchButton", "REVIVE", UiPalette.Green, gm.ShowRewaredVideo, AnchorPreset.Bottom, -120f, -32f, 220f, 70f);
-        BigButton.At(dialog.Body, "NoThanksButton", "NO THANKS", UiPalette.Grey, gm.DontRevive, AnchorPreset.Bottom, 120f, -32f, 220f, 70f, 24f);
+        var watch = BigButton.At(dialog.Body, "WatchButton", "REVIVE", UiPalette.Green, gm.ShowRewaredVideo, AnchorPreset.Bottom, -120f, -32f, 220f, 70f);
+        var decline = BigButton.At(dialog.Body, "NoThanksButton", "NO THANKS", UiPalette.Grey, gm.DontRevive, AnchorPreset.Bottom, 120f, -32f, 220f, 70f, 24f);
+        dialog.Keys(watch, decline);
         dialog.Root.SetActive(false);
         return dialog.Root;
     }
@@ -112,7 +115,8 @@ public sealed class GameplayDialogs
             TextAlignment.Left, UiPalette.Amber, bold: true);
         UiText.At(root.Transform, "Notice", "Shadow is ready on the rooftops.\nSniper missions wait in the level selection.", 18f,
             AnchorPreset.Left, 230f, 0f, 450f, 54f, TextAlignment.Left, UiPalette.Text);
-        BigButton.At(root.Transform, "OkButton", "GOT IT", UiPalette.Blue, () => root.SetActive(false), AnchorPreset.Right, -12f, 0f, 130f, 44f, 20f);
+        var ok = BigButton.At(root.Transform, "OkButton", "GOT IT", UiPalette.Blue, () => root.SetActive(false), AnchorPreset.Right, -12f, 0f, 130f, 44f, 20f);
+        root.AddComponent<DialogKeys>(k => k.DefaultButton = k.BackButton = ok);
         root.SetActive(false);
         return root;
     }

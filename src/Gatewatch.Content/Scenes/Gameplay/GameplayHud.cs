@@ -42,14 +42,18 @@ public sealed class GameplayHud
         timer.Transform.GetChild(0).SceneObject.GetComponent<Label>()!.Text = (int)mission.LevelTime / 60 + " : " + (int)mission.LevelTime % 60;
         var pauseButton = BigButton.At(main.Transform, "PauseButton", "II", UiPalette.GlassLight, pause,
             AnchorPreset.TopRight, -24f, 24f, 64f, 64f, 30f);
-        var controls = OnScreenControls.Build(main.Transform);
-        var ammo = main.AddComponent<AmmoCounter>(a => a.Text = AmmoBox(main.Transform));
+        var touch = OnScreenControls.Shown(world);
+        var controls = OnScreenControls.Build(main.Transform, touch);
+        PlayKeys(main, pauseButton, touch);
+        // The weapon readout shows the numbers; the counter keeps them for the game's rules.
+        var ammo = main.AddComponent<AmmoCounter>();
 
         var vehicle = CanvasObject(world, "VehicleHUD", HudOrder);
         vehicle.SetActive(false);
         var chaseTarget = ChaseBox(vehicle.Transform);
-        BigButton.At(vehicle.Transform, "PauseButton", "II", UiPalette.GlassLight, pause,
+        var vehiclePause = BigButton.At(vehicle.Transform, "PauseButton", "II", UiPalette.GlassLight, pause,
             AnchorPreset.TopRight, -24f, 24f, 64f, 64f, 30f);
+        PlayKeys(vehicle, vehiclePause, touch);
 
         var indicators = CanvasObject(world, "Indicators", IndicatorOrder);
         var (panel, line) = ObjectiveBanner(indicators.Transform, typing);
@@ -71,6 +75,16 @@ public sealed class GameplayHud
             ObjectiveLine = line,
         };
     }
+
+    // The play screen is the lowest dialog: Escape pauses through its pause button, the mouse looks
+    // around, and the arrow keys walk instead of moving a focus.
+    private static void PlayKeys(SceneObject canvas, Button pauseButton, bool touch) =>
+        canvas.AddComponent<DialogKeys>(k =>
+        {
+            k.BackButton = pauseButton;
+            k.Navigable = false;
+            k.Pointer = touch ? PointerMode.LookWhileAiming : PointerMode.Look;
+        });
 
     public static SceneObject CanvasObject(World world, string name, int sortOrder)
     {
@@ -115,13 +129,6 @@ public sealed class GameplayHud
         var value = UiText.Create(caption.Transform, "Value", "", 36f, TextAlignment.Center, UiPalette.Title, bold: true);
         value.Anchor(AnchorPreset.Top, 0f, 22f, 180f, 44f);
         return caption;
-    }
-
-    private static Label AmmoBox(Transform parent)
-    {
-        var box = Box(parent, "Ammo", AnchorPreset.TopRight, -100f, 24f, 170f, 64f).Transform;
-        UiText.At(box, "Caption", "AMMO", 16f, AnchorPreset.TopLeft, 14f, 6f, 140f, 20f, TextAlignment.Left, UiPalette.Muted, bold: true);
-        return UiText.At(box, "Count", "", 28f, AnchorPreset.TopLeft, 14f, 24f, 145f, 36f, TextAlignment.Left, UiPalette.Title, bold: true);
     }
 
     // Until the chase HUD counts the cars down, the line names the goal.

@@ -28,7 +28,8 @@ public sealed class GunRewardPanel
         UiText.At(dialog.Body, "Note", EquippedNote, 20f, AnchorPreset.Top, 0f, PictureTop + WeaponPicture.Height + 62f, 560f, 28f,
             TextAlignment.Center, UiPalette.Muted);
         var root = dialog.Root;
-        BigButton.At(dialog.Body, "CollectButton", "COLLECT", UiPalette.Green, () => root.SetActive(false), AnchorPreset.Bottom, 0f, -28f, 240f, 66f);
+        var collect = BigButton.At(dialog.Body, "CollectButton", "COLLECT", UiPalette.Green, () => root.SetActive(false), AnchorPreset.Bottom, 0f, -28f, 240f, 66f);
+        dialog.Keys(collect, collect);
         root.SetActive(false);
         return new GunRewardPanel { Root = root, GunImages = images };
     }

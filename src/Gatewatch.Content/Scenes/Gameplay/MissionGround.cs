@@ -8,6 +8,7 @@ using Gatewatch.Engine.Rendering;
 using Gatewatch.Framework;
 using Gatewatch.Game.AI;
 using Gatewatch.Game.Mission;
+using Gatewatch.Game.Progression;
 using Vantor.Managers;
 
 namespace Gatewatch.Content.Scenes.Gameplay;
@@ -65,7 +66,9 @@ public sealed class MissionGround
         }
         level.Player = Player;
         if (mission.Type == LevelMissionType.CheckPointBased) Checkpoint(level);
-        Robbers(level, mission);
+        var combat = MissionCombat.For(mission.Index);
+        Robbers(level, mission, mission.MaxKills - combat.Thugs.Count);
+        Thugs(level, combat);
     }
 
     private void Covers()
@@ -81,6 +84,7 @@ public sealed class MissionGround
     {
         Player = CharacterBuilder.Player(world, plan.PlayerSpawn, plan.PlayerYaw, WithGameRules(CharacterBuilder.PlayerOptions()));
         Player.AddComponent<HealthSystem>(h => h.maxHealth = 100f);
+        Player.AddComponent<LoadoutArming>();
         var rig = CameraRigBuilder.ShooterRig(world, Player.GetComponent<CharacterMotor>());
         OnFootObjects.Add(Player);
         OnFootObjects.Add(rig);
@@ -118,17 +122,27 @@ public sealed class MissionGround
 
     // The game's health rules report each robber's death by mission type: to the definition in kill
     // missions, to the active checkpoint in checkpoint missions, whose definition also needs the kill.
-    private void Robbers(Level level, MissionData mission)
+    private void Robbers(Level level, MissionData mission, int count)
     {
         if (plan.EnemySpots.Count == 0) return;
-        for (var i = 0; i < mission.MaxKills; i++)
+        for (var i = 0; i < count; i++)
         {
             var spot = plan.EnemySpots[i % plan.EnemySpots.Count];
-            var robber = CharacterBuilder.Enemy(world, spot.Position, spot.Yaw, WithGameRules(CharacterBuilder.EnemyOptions()));
+            var robber = CharacterBuilder.Enemy(world, spot.Position, spot.Yaw, WithGameRules(CharacterBuilder.EnemyOptions(), finisher: true));
             robber.Name = "Robber" + i;
             robber.Transform.SetParent(level.Transform, worldPositionStays: true);
             if (mission.Type == LevelMissionType.CheckPointBased)
                 robber.GetComponent<GameCharacterHealth>()!.onDeathEnemy.Wire(level.IncKillCount);
+        }
+    }
+
+    // Thugs count towards the kill target of a kill mission through their game health.
+    private void Thugs(Level level, MissionCombat combat)
+    {
+        for (var i = 0; i < combat.Thugs.Count; i++)
+        {
+            var leg = combat.Thugs[i];
+            ThugBuilder.Thug(world, "Thug" + i, leg.From, leg.To, Player, level.Transform);
         }
     }
 
@@ -152,9 +166,10 @@ public sealed class MissionGround
         level.LevelCheckPoint.Add(obj);
     }
 
-    private static CharacterOptions WithGameRules(CharacterOptions options)
+    // Every robber is marked for the finisher: whichever falls last dies by the slow-motion bullet.
+    private static CharacterOptions WithGameRules(CharacterOptions options, bool finisher = false)
     {
-        options.AddHealth = o => o.AddComponent<GameCharacterHealth>();
+        options.AddHealth = o => o.AddComponent<GameCharacterHealth>(h => h.isSlowMoDeath = finisher);
         options.AddHitbox = o => o.AddComponent<GameBodyPartHitbox>();
         return options;
     }

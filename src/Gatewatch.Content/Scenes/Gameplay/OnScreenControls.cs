@@ -8,9 +8,19 @@ namespace Gatewatch.Content.Scenes.Gameplay;
 /// <summary>
 /// The on-screen controls of on-foot play: a move stick on the left, fire and the action buttons on the
 /// right, weapons along the bottom. Each button holds the input button the keyboard and pad also set.
+/// On the desktop they are left out unless the player's preference asks for them.
 /// </summary>
 public static class OnScreenControls
 {
+    /// <summary>1 shows the on-screen controls; 0 (the default) leaves play to keyboard, mouse and gamepad.</summary>
+    public const string ShowPref = "Desktop.ShowTouchControls";
+
+    public static bool Shown(World world) => world.Prefs.GetInt(ShowPref, 0) != 0;
+
+    /// <summary>Every input name an on-screen control holds; the keyboard and gamepad must reach each.</summary>
+    public static IEnumerable<string> InputNamesUsed =>
+        [InputNames.Horizontal, InputNames.Vertical, .. ActionButtons.Select(b => b.Input), .. WeaponButtons.Select(b => b.Input)];
+
     private static readonly (string Caption, string Input, float X, float Y, float Size)[] ActionButtons =
     [
         ("FIRE", InputNames.Fire, -40f, -40f, 132f),
@@ -31,13 +41,15 @@ public static class OnScreenControls
         ("HOLSTER", InputNames.Holster),
     ];
 
-    public static SceneObject Build(Transform parent)
+    /// <summary>The controls' root, which the mission shows when play starts; empty when <paramref name="shown"/> is false.</summary>
+    public static SceneObject Build(Transform parent, bool shown)
     {
         var world = parent.SceneObject.World;
         var root = world.CreateObject("PlayerControls", parent);
         var area = root.AddComponent<Container>();
         area.Stretch();
         root.SetActive(false);
+        if (!shown) return root;
 
         MoveStick(root.Transform);
         foreach (var (caption, input, x, y, size) in ActionButtons)

@@ -25,7 +25,8 @@ public sealed class RateUsDialog
 
         var submit = BigButton.At(dialog.Body, "RateButton", "SUBMIT", UiPalette.Green, gm.RateUsBtn, AnchorPreset.Bottom, 120f, -30f, 220f, 66f);
         submit.Interactable = false;
-        BigButton.At(dialog.Body, "LaterButton", "LATER", UiPalette.Grey, gm.RateUsLater, AnchorPreset.Bottom, -120f, -30f, 220f, 66f);
+        var later = BigButton.At(dialog.Body, "LaterButton", "LATER", UiPalette.Grey, gm.RateUsLater, AnchorPreset.Bottom, -120f, -30f, 220f, 66f);
+        dialog.Keys(submit, later);
         dialog.Root.SetActive(false);
         return new RateUsDialog { Root = dialog.Root, Stars = stars, SubmitButton = submit };
     }

@@ -9,9 +9,10 @@ using Gatewatch.Framework;
 namespace Gatewatch.Content.Scenes.Heist;
 
 /// <summary>
-/// The heist level's screen: cross-hair, ammo and health, the goal notification sliding down from the
-/// top, the police warning under it, the safe's countdown sliding in from the right, the goal marker
-/// over the world, pause, and the on-screen controls.
+/// The heist level's screen: cross-hair, the goal notification sliding down from the top, the police
+/// warning under it, the safe's countdown sliding in from the right, the goal marker over the world,
+/// pause, and the on-screen controls. The desktop HUD (health, weapon, prompts) joins it once the crew
+/// member is placed.
 /// </summary>
 public sealed class HeistHud
 {
@@ -25,7 +26,6 @@ public sealed class HeistHud
     public required SceneObject TimerPanel { get; init; }
     public required Label TimerClock { get; init; }
     public required AmmoCounter Ammo { get; init; }
-    public required HealthBar Health { get; init; }
     public required GoalMarker Goal { get; init; }
     public required SceneObject PausePanel { get; init; }
     public required Button PauseButton { get; init; }
@@ -35,7 +35,8 @@ public sealed class HeistHud
         var main = GameplayHud.CanvasObject(world, "HUD", GameplayHud.HudOrder);
         var canvas = main.Transform;
         CrosshairBuilder.Build(world, canvas);
-        OnScreenControls.Build(canvas);
+        var touch = OnScreenControls.Shown(world);
+        OnScreenControls.Build(canvas, touch).SetActive(true);
 
         var (notificationPanel, notification) = Slider(canvas, "NotificationPanel", AnchorPreset.Top, new(0f, -90f), new(0f, 20f), 560f, 58f, UiPalette.Amber, 26f);
         var warningPanel = Box(canvas, "WarningPanel", AnchorPreset.Top, 0f, 88f, 420f, 40f, new Color(0.55f, 0.08f, 0.08f, 0.85f));
@@ -46,14 +47,17 @@ public sealed class HeistHud
         timerCaption.Anchor(AnchorPreset.Top, 0f, 8f, 200f, 24f);
         var clock = UiText.At(timerPanel.Transform, "Clock", "00:00", 44f, AnchorPreset.Top, 0f, 34f, 200f, 54f, TextAlignment.Center, UiPalette.Title, bold: true);
 
-        var ammoBox = Box(canvas, "Ammo", AnchorPreset.TopRight, -100f, 24f, 170f, 64f, UiPalette.HudGlass);
-        UiText.At(ammoBox.Transform, "Caption", "AMMO", 16f, AnchorPreset.TopLeft, 14f, 6f, 140f, 20f, TextAlignment.Left, UiPalette.Muted, bold: true);
-        var ammoText = UiText.At(ammoBox.Transform, "Count", "", 28f, AnchorPreset.TopLeft, 14f, 24f, 145f, 36f, TextAlignment.Left, UiPalette.Title, bold: true);
-        var ammo = main.AddComponent<AmmoCounter>(a => a.Text = ammoText);
-        var health = HealthBar.Build(canvas);
+        // The desktop HUD's weapon readout shows the numbers; the counter keeps them for the game's rules.
+        var ammo = main.AddComponent<AmmoCounter>();
         var goal = GoalMarker.Build(canvas);
 
         var pauseButton = BigButton.At(canvas, "PauseButton", "II", UiPalette.GlassLight, pause, AnchorPreset.TopRight, -24f, 24f, 64f, 64f, 30f);
+        main.AddComponent<DialogKeys>(k =>
+        {
+            k.BackButton = pauseButton;
+            k.Navigable = false;
+            k.Pointer = touch ? PointerMode.LookWhileAiming : PointerMode.Look;
+        });
         var pausePanel = BuildPausePanel(world, resume, leave);
         return new HeistHud
         {
@@ -65,7 +69,6 @@ public sealed class HeistHud
             TimerPanel = timerPanel,
             TimerClock = clock,
             Ammo = ammo,
-            Health = health,
             Goal = goal,
             PausePanel = pausePanel,
             PauseButton = pauseButton,
@@ -106,8 +109,9 @@ public sealed class HeistHud
     {
         var canvas = GameplayHud.CanvasObject(world, "PauseCanvas", GameplayHud.IndicatorOrder + 10).Transform;
         var frame = DialogFrame.Create(canvas, "PausePanel", "PAUSED", 460f, 300f, UiPalette.Blue);
-        BigButton.At(frame.Body, "ResumeButton", "RESUME", UiPalette.Green, resume, AnchorPreset.Top, 0f, 100f, 320f, 60f, 26f);
+        var resumeButton = BigButton.At(frame.Body, "ResumeButton", "RESUME", UiPalette.Green, resume, AnchorPreset.Top, 0f, 100f, 320f, 60f, 26f);
         BigButton.At(frame.Body, "AbandonButton", "ABANDON HEIST", UiPalette.Red, leave, AnchorPreset.Top, 0f, 180f, 320f, 60f, 24f);
+        frame.Root.AddComponent<DialogKeys>(k => k.DefaultButton = k.BackButton = resumeButton);
         frame.Root.SetActive(false);
         return frame.Root;
     }

@@ -139,12 +139,22 @@ public static class HeistResultScenes
         return frame.Root;
     }
 
+    // Back to the map for the next job, or home to the hub when the game has one.
     private static void Exits(World world, Transform body)
     {
-        BigButton.At(body, MapButton, "CITY MAP", UiPalette.Blue, () => world.Scenes.LoadAsync(HeistMapScene.Name), AnchorPreset.Bottom, -120f, -28f, 220f, 54f, 24f);
-        BigButton.At(body, HomeButton, "HOME", UiPalette.GlassLight, () =>
+        var hub = world.Scenes.Exists(HeistMapScene.HubScene);
+        var map = BigButton.At(body, MapButton, "CITY MAP", UiPalette.Blue, () => world.Scenes.LoadAsync(HeistMapScene.Name),
+            AnchorPreset.Bottom, hub ? -120f : 0f, -28f, 220f, 54f, 24f);
+        Button? home = null;
+        if (hub)
         {
-            if (world.Scenes.Exists(HeistMapScene.HubScene)) world.Scenes.LoadAsync(HeistMapScene.HubScene);
-        }, AnchorPreset.Bottom, 120f, -28f, 220f, 54f, 24f);
+            home = BigButton.At(body, HomeButton, "HOME", UiPalette.GlassLight, () => world.Scenes.LoadAsync(HeistMapScene.HubScene),
+                AnchorPreset.Bottom, 120f, -28f, 220f, 54f, 24f);
+        }
+        body.SceneObject.AddComponent<DialogKeys>(k =>
+        {
+            k.DefaultButton = map;
+            k.BackButton = home ?? map;
+        });
     }
 }

@@ -63,10 +63,15 @@ public static class JobPanelView
             p.ContractPay = pay;
             p.loadingScreen = loadingScreen;
         });
-        BigButton.At(root.Transform, StartButtonName, "START HEIST", UiPalette.Green, panel.LoadHeist,
+        var start = BigButton.At(root.Transform, StartButtonName, "START HEIST", UiPalette.Green, panel.LoadHeist,
             AnchorPreset.Bottom, 0f, -80f, Width - 60f, 56f, 26f);
-        BigButton.At(root.Transform, "CloseButton", "CLOSE", UiPalette.Grey, () => root.SetActive(false),
+        var close = BigButton.At(root.Transform, "CloseButton", "CLOSE", UiPalette.Grey, () => root.SetActive(false),
             AnchorPreset.Bottom, 0f, -20f, Width - 60f, 46f, 22f);
+        root.AddComponent<DialogKeys>(k =>
+        {
+            k.DefaultButton = start;
+            k.BackButton = close;
+        });
         root.SetActive(false);
         return panel;
     }

@@ -20,8 +20,12 @@ void main()
     model[0][3] = 0.0;
     model[1][3] = 0.0;
     model[2][3] = 0.0;
-    // Inverse-transpose keeps normals right on boxes scaled unevenly.
-    fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
+    // Instances are rotation times scale, whose inverse-transpose is the matrix itself with each axis
+    // divided by its squared length: normals stay right on boxes scaled unevenly without inverting a
+    // matrix per vertex.
+    mat3 axes = mat3(model);
+    vec3 squaredScale = vec3(dot(axes[0], axes[0]), dot(axes[1], axes[1]), dot(axes[2], axes[2]));
+    fragNormal = axes * (vertexNormal / max(squaredScale, vec3(1e-12)));
     vec4 world = model * vec4(vertexPosition, 1.0);
     fragPosition = world.xyz;
     gl_Position = mvp * world;

@@ -37,7 +37,8 @@ public abstract class Selectable : Component
             var pressed = system?.PressedControl;
             var hovered = system?.HoveredControl;
             if (pressed == this) return hovered == this ? ControlState.Pressed : ControlState.Normal;
-            return hovered == this && pressed == null ? ControlState.Hover : ControlState.Normal;
+            var focused = system?.Dialogs.Focused == this;
+            return (hovered == this || focused) && pressed == null ? ControlState.Hover : ControlState.Normal;
         }
     }
 

@@ -12,4 +12,10 @@ public sealed class Panel : Widget
 
     /// <summary>Corner radius in reference pixels; 0 draws square corners.</summary>
     public float CornerRadius { get; set; }
+
+    /// <summary>
+    /// A shade behind a modal dialog. Of several visible at once only the topmost is drawn: stacked
+    /// shades would only darken the same background again.
+    /// </summary>
+    public bool Dimmer { get; set; }
 }

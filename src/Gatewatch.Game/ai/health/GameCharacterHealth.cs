@@ -9,7 +9,7 @@ namespace Gatewatch.Game.AI;
 /// slow-motion finisher for the last enemy, two-stage events for destructible objects, and the removal of
 /// dead enemies. Used on player characters, companions, framework-driven enemies and destructible covers.
 /// </summary>
-public class GameCharacterHealth : CharacterHealth
+public class GameCharacterHealth : CharacterHealth, ISlowDeath
 {
     public const string CompanionTag = "CompanionAI";
     public const float TutorialHealth = 900f;
@@ -103,19 +103,11 @@ public class GameCharacterHealth : CharacterHealth
         else display.DetectedState();
     }
 
-    private bool IsLastKill() =>
-        isSlowMoDeath && _isEnemy && level != null && level.MaxKills <= level.currentKills + 1;
+    public bool AwaitsSlowDeath => _isEnemy && Health <= 0f && !_isDead;
 
-    // Without a finisher that actually takes off (none in the scene, the bomb in hand, or it may not shoot yet)
-    // the enemy dies at once, so a mission can never stall on an enemy at 0 health that is still alive.
-    private bool TryStartFinisher()
-    {
-        var player = World.FindObjectOfType<ICharacterSwitcher>()?.CurrentPlayer;
-        var finisher = player.Exists() ? player!.GetComponent<IFinisher>() : null;
-        if (finisher == null || finisher.IsShotByBomb) return false;
-        finisher.BulletSpawn();
-        return finisher.IsBulletFlying;
-    }
+    private bool IsLastKill() => isSlowMoDeath && _isEnemy && FinisherHandOver.IsLastKill(level);
+
+    private bool TryStartFinisher() => FinisherHandOver.TryStart(World);
 
     private void ReportDeath()
     {

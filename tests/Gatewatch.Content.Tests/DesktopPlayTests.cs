@@ -1,0 +1,128 @@
+using Gatewatch.Content.Scenes.Gameplay;
+using Gatewatch.Content.Scenes.Gameplay.Hud;
+using Gatewatch.Engine;
+using Gatewatch.Engine.UI;
+using Gatewatch.Framework;
+
+namespace Gatewatch.Content.Tests;
+
+/// <summary>Mission 0 played with the desktop's keys: the dialogs' keys, the pause, the HUD and the scope.</summary>
+public class DesktopPlayTests
+{
+    private static void Frames(GameplayRun run, int count = 2)
+    {
+        for (var i = 0; i < count; i++) run.Host.Step();
+    }
+
+    [Fact]
+    public void Enter_plays_escape_pauses_and_resumes_and_dialogs_close_topmost_first()
+    {
+        using var run = new GameplayRun(0);
+        var gm = run.Manager;
+        Frames(run);
+        Assert.Equal(PointerMode.Free, UiSystem.Of(run.World).Dialogs.Top?.Pointer);
+
+        run.Host.Input.TapConfirm();
+        Frames(run);
+        Assert.False(run.Showing(gm.ObjectiveDLG));
+        Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.Equal(PointerMode.Look, UiSystem.Of(run.World).Dialogs.Top?.Pointer);
+
+        run.Host.Input.TapBack();
+        Frames(run);
+        Assert.True(run.Showing(gm.PauseDLG));
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        Assert.Equal(PointerMode.Free, UiSystem.Of(run.World).Dialogs.Top?.Pointer);
+
+        // The gun reward card over the pause goes first, then the pause.
+        var reward = gm.GunRewardPanel!;
+        reward.SetActive(true);
+        Frames(run);
+        run.Host.Input.TapBack();
+        Frames(run);
+        Assert.False(run.Showing(reward));
+        Assert.True(run.Showing(gm.PauseDLG));
+
+        run.Host.Input.TapBack();
+        Frames(run);
+        Assert.False(run.Showing(gm.PauseDLG));
+        Assert.Equal(1f, run.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Touch_controls_are_left_out_by_default_and_built_when_the_preference_asks()
+    {
+        using (var run = new GameplayRun(0))
+        {
+            Assert.Empty(run.Manager.PlayerControls!.GetComponentsInChildren<VirtualButton>(includeInactive: true));
+            Assert.Equal(PointerMode.Look, run.Manager.mainCanvas!.GetComponent<DialogKeys>()!.Pointer);
+        }
+
+        var world = new HeadlessHost().World;
+        world.Prefs.SetInt(OnScreenControls.ShowPref, 1);
+        var canvas = world.CreateObject("Canvas");
+        var controls = OnScreenControls.Build(canvas.Transform, OnScreenControls.Shown(world));
+        Assert.NotEmpty(controls.GetComponentsInChildren<VirtualButton>(includeInactive: true));
+    }
+
+    [Fact]
+    public void The_health_bar_follows_the_players_health_and_warns_when_low()
+    {
+        using var run = new GameplayRun(0);
+        run.Play();
+        Frames(run);
+        var bar = run.World.FindObjectOfType<PlayerHealthBar>()!;
+        var health = run.Manager.player1!.GetComponent<CharacterHealth>()!;
+        Assert.Equal(1f, bar.Fill!.FillAmount);
+        Assert.False(bar.IsWarning);
+
+        health.Deal(health.MaxHealth * 0.5f);
+        Frames(run);
+        Assert.Equal(0.5f, bar.Fill.FillAmount, 3);
+        Assert.Equal(((int)MathF.Ceiling(health.Health)).ToString(), bar.Value!.Text);
+        Assert.False(bar.IsWarning);
+
+        health.Health = health.MaxHealth * 0.2f;
+        Frames(run);
+        Assert.True(bar.IsWarning);
+        Assert.True(bar.Warning!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_scope_shows_while_the_sniper_is_raised_and_hides_when_lowered()
+    {
+        using var run = new GameplayRun(0);
+        run.Play();
+        Frames(run);
+        var scope = run.World.FindObjectOfType<ScopeOverlay>()!;
+        var motor = run.Manager.player1!.GetComponent<CharacterMotor>()!;
+        var input = run.Host.Input;
+
+        input.Tap(InputNames.Sniper);
+        input.SetButton(InputNames.Aim, true);
+        Assert.True(run.Host.RunUntil(() => scope.IsShowing, 3));
+        Assert.Equal(HeldWeapon.Sniper, motor.Weapon);
+        Assert.True(scope.Overlay!.ActiveInHierarchy);
+
+        input.SetButton(InputNames.Aim, false);
+        Assert.True(run.Host.RunUntil(() => !scope.IsShowing, 3));
+        Assert.False(scope.Overlay.ActiveInHierarchy);
+
+        input.Tap(InputNames.Rifle);
+        input.SetButton(InputNames.Aim, true);
+        Frames(run, 30);
+        Assert.False(scope.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0f)]
+    [InlineData(0f, 10f, 0f, 90f)]
+    [InlineData(0f, -10f, 0f, -90f)]
+    [InlineData(90f, 0f, 10f, -90f)]
+    [InlineData(0f, 0f, -10f, 180f)]
+    public void The_damage_direction_points_where_the_shot_came_from(float yaw, float x, float z, float bearing)
+    {
+        var value = DamageDirection.BearingOf(System.Numerics.Vector3.Zero, yaw, new System.Numerics.Vector3(x, 0f, z));
+        Assert.Equal(bearing, MathF.Abs(bearing) == 180f ? MathF.Abs(value) : value, 3);
+    }
+}
