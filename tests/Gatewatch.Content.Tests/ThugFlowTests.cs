@@ -12,7 +12,8 @@ public sealed class ThugFlowTests
         run.Play();
         var thugs = run.World.FindObjectsOfType<ThugAI>();
         Assert.Equal(2, thugs.Count);
-        Assert.Equal(6, run.World.FindAllWithTag(Tags.Enemy).Count);
+        Assert.All(thugs, t => Assert.NotNull(t.bulletTransform));
+        Assert.Equal(4, run.World.FindAllWithTag(Tags.Enemy).Count);
         run.Host.RunFor(1);
         Assert.All(thugs, t => Assert.IsType<Patrol>(t.stateMachine.CurrentlyRunningState));
 
@@ -28,6 +29,6 @@ public sealed class ThugFlowTests
 
         thugs[0].GetComponent<CharacterHealth>()!.OnHit(new HitInfo(1000f, default, default, run.Manager.player1, null));
         Assert.Equal(1, run.Mission.currentKills);
-        Assert.Equal(5, run.World.FindAllWithTag(Tags.Enemy).Count);
+        Assert.Equal(3, run.World.FindAllWithTag(Tags.Enemy).Count);
     }
 }

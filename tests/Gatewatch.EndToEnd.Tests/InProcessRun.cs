@@ -37,7 +37,7 @@ public static class InProcessRun
         try
         {
             var log = new MemoryLogSink();
-            using var game = GameWorld.Create(options, log);
+            using var game = Gatewatch.Desktop.Hosting.GameWorld.Create(options, log);
             var start = new GameStart(options.Scene, options.Level, options.Autoplay, options.Ads);
             Assert.Null(FirstScene.Start(game.World, new ContentEntry(), start));
             var output = new StringWriter();

@@ -49,6 +49,11 @@ public static class GameplayScene
         var missions = MissionList.Build(world, gm, hud, ground.Furnish);
         MissionScoring.Enlist(scoring, missions.Missions[mission.Index]);
         if (ground.Player != null && !mission.IsChase) PlayerSquad.Build(world, [ground.Player], hud);
+        hud.VehicleCanvas.AddComponent<UiController>(u =>
+        {
+            u.missionParent = hud.ChaseTarget.Transform.Parent?.SceneObject;
+            u.targetText = hud.ChaseTarget;
+        });
 
         Wire(gm, mission, ground, hud, dialogs, missions, click);
         DesktopHud.Build(world, hud.MainCanvas, ground.Player);

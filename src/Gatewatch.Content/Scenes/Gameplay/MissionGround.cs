@@ -67,8 +67,9 @@ public sealed class MissionGround
         level.Player = Player;
         if (mission.Type == LevelMissionType.CheckPointBased) Checkpoint(level);
         var combat = MissionCombat.For(mission.Index);
-        Robbers(level, mission, mission.MaxKills - combat.Thugs.Count);
+        var robbers = Robbers(level, mission, mission.MaxKills - combat.Thugs.Count);
         Thugs(level, combat);
+        Waves(level, combat, robbers);
     }
 
     private void Covers()
@@ -122,9 +123,10 @@ public sealed class MissionGround
 
     // The game's health rules report each robber's death by mission type: to the definition in kill
     // missions, to the active checkpoint in checkpoint missions, whose definition also needs the kill.
-    private void Robbers(Level level, MissionData mission, int count)
+    private List<SceneObject> Robbers(Level level, MissionData mission, int count)
     {
-        if (plan.EnemySpots.Count == 0) return;
+        var robbers = new List<SceneObject>();
+        if (plan.EnemySpots.Count == 0) return robbers;
         for (var i = 0; i < count; i++)
         {
             var spot = plan.EnemySpots[i % plan.EnemySpots.Count];
@@ -133,7 +135,27 @@ public sealed class MissionGround
             robber.Transform.SetParent(level.Transform, worldPositionStays: true);
             if (mission.Type == LevelMissionType.CheckPointBased)
                 robber.GetComponent<GameCharacterHealth>()!.onDeathEnemy.Wire(level.IncKillCount);
+            robbers.Add(robber);
         }
+        return robbers;
+    }
+
+    // The last robbers wait out of sight of the fight until their wave is called.
+    private void Waves(Level level, MissionCombat combat, List<SceneObject> robbers)
+    {
+        if (combat.Waves.Count == 0) return;
+        var held = robbers.GetRange(Math.Max(0, robbers.Count - combat.WaveRobbers), Math.Min(robbers.Count, combat.WaveRobbers));
+        foreach (var robber in held) robber.SetActive(false);
+        world.CreateObject("Waves", level.Transform).AddComponent<mSpawnManager>(w =>
+        {
+            w.levelManager = level;
+            w.enemiesToOn.AddRange(held);
+            foreach (var wave in combat.Waves)
+            {
+                w.wavesAtKills.Add(wave.AtKills);
+                w.enemiesAtWaves.Add(wave.Robbers);
+            }
+        });
     }
 
     // Thugs count towards the kill target of a kill mission through their game health.

@@ -20,14 +20,10 @@ public static class ThugBuilder
     /// <summary>A thug patrolling from its spot to <paramref name="patrolTo"/> and back, after <paramref name="player"/> once it hears shots.</summary>
     public static SceneObject Thug(World world, string name, Vector3 at, Vector3 patrolTo, SceneObject? player, Transform? parent = null)
     {
-        return world.Build(() =>
         {
             var options = Options(name);
             var thug = CharacterBuilder.Character(world, options, at, MathUtil.YawDegrees(patrolTo - at));
             if (parent != null) thug.Transform.SetParent(parent, worldPositionStays: true);
-            var motor = thug.GetComponent<CharacterMotor>()!;
-            motor.SwitchTo(HeldWeapon.Pistol);
-            motor.Enabled = false;
             var animator = thug.GetComponent<Engine.Animation.Animator>()!;
             animator.Bind(ThugParameters.Walk, Engine.Animation.PoseChannel.MoveSpeed, PatrolSpeed);
             animator.Bind(ThugParameters.Attack, Engine.Animation.PoseChannel.MoveSpeed, Attack.Speed);
@@ -39,7 +35,7 @@ public static class ThugBuilder
             first.Transform.Position = at;
             var second = world.CreateObject(name + "PatrolB", parent);
             second.Transform.Position = patrolTo;
-            var pistol = motor.GunIn(HeldWeapon.Pistol);
+            var pistol = thug.GetComponentsInChildren<Gun>(includeInactive: true).Find(g => g.Slot == HeldWeapon.Pistol);
             thug.AddComponent<ThugAI>(t =>
             {
                 t.patrolWayPoint1 = second.Transform;
@@ -49,7 +45,7 @@ public static class ThugBuilder
                 t.gunSound = pistol?.GetComponent<AudioSource>();
             });
             return thug;
-        });
+        }
     }
 
     private static CharacterOptions Options(string name)

@@ -3,6 +3,7 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.Animation;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Engine.Navigation;
+using Gatewatch.Framework;
 
 namespace Gatewatch.Game.AI;
 
@@ -29,6 +30,12 @@ public sealed class ThugAI : Component, IThugDeath
 
     protected override void OnFirstFrame()
     {
+        // The agent walks the thug; a character motor would fight it, so it only keeps the pistol in hand.
+        if (GetComponent<CharacterMotor>() is { } motor)
+        {
+            motor.SwitchTo(HeldWeapon.Pistol);
+            motor.Enabled = false;
+        }
         animator = GetComponent<Animator>();
         navMeshAgent = GetComponent<NavAgent>();
         if (animator == null || navMeshAgent == null) return;
