@@ -13,6 +13,7 @@ using Gatewatch.Framework;
 using Gatewatch.Game.AI;
 using Gatewatch.Game.Heists;
 using Gatewatch.Game.Mission;
+using Vantor.Managers;
 using Timer = Gatewatch.Game.Util.Timer;
 
 namespace Gatewatch.Content.Scenes;
@@ -114,7 +115,7 @@ public static class HeistLevelScene
         timer.TimerExpired!.Wire(setter.DisableTimer);
         timer.TimerExpired.Wire(drillPoint.DisableDrill);
         loot.GetComponent<Point>()!.triggerEvent.Wire(setter.GetAwayNotify);
-        spawner.OnSpawn.AddListener(cop => Responding(cop, spawner, setter));
+        spawner.Spawned.AddListener(cop => Responding(cop, spawner, setter));
         setter.PlayerSpawned.AddListener(player => Crew(world, player, hud, mechanics));
         hud.Goal.Goal = () => CurrentGoal(setter);
     }

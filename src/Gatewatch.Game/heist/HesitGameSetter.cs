@@ -5,6 +5,7 @@ using Gatewatch.Engine.UI;
 using Gatewatch.Game.Mission;
 using Gatewatch.Game.Persistence;
 using Gatewatch.Game.Util;
+using Vantor.Managers;
 using Timer = Gatewatch.Game.Util.Timer;
 
 namespace Gatewatch.Game.Heists;
