@@ -17,7 +17,11 @@ const int MeasuredFrames = 300;
 
 void Log(string message) => Console.Error.WriteLine(message);
 
-using var window = new WindowHost(new WindowSettings(TargetFps: 0), Log);
+using var window = new WindowHost(new WindowSettings(TargetFps: 0), Log, reason =>
+{
+    Log("no window: " + reason);
+    Environment.Exit(1);
+});
 window.Open();
 var world = new World();
 world.Screen.Width = window.Width;

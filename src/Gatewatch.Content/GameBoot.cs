@@ -1,6 +1,7 @@
 using Gatewatch.Content.Autopilot;
 using Gatewatch.Content.Missions;
 using Gatewatch.Content.Scenes;
+using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Game.Persistence;
 using Gatewatch.Game.Services;
@@ -33,6 +34,7 @@ public static class GameBoot
         }
 
         LongLivedManagers.Ensure(world);
+        SaveTroubleNotice.Create(world);
         if (autoplay)
         {
             MissionPilot.Create(world);

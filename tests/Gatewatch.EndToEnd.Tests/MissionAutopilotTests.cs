@@ -102,8 +102,8 @@ public sealed class MissionAutopilotTests
 
         Assert.Equal(AutopilotExit.MissionFailed, run.ExitCode);
         Assert.Contains(run.Log.Entries, e => e.Text == "Autopilot: mission failed.");
-        // With a video on offer the pilot first asks for it; none comes in this build, so it declines.
-        Assert.Equal(ads, run.Log.Entries.Any(e => e.Text == "=+++++++++++++++=== Revive 2+++++++============="));
+        // Nothing in the scene can pay a revive, so even with a video on offer none is offered.
+        Assert.DoesNotContain(run.Log.Entries, e => e.Text == "=+++++++++++++++=== Revive 2+++++++=============");
         var stats = RecordSnapshot.Read(folder.Path).Stats!;
         Assert.Equal(0, stats.starEarnedPerLevel[0]);
         Assert.Equal(0, stats.offShoreAccount);

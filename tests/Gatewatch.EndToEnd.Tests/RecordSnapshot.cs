@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Gatewatch.Engine.Storage;
 using Gatewatch.Game.Heists;
 using Gatewatch.Game.Persistence;
 using Gatewatch.Game.Progression;
@@ -15,7 +16,7 @@ public sealed class RecordSnapshot
     public const string PrefsFile = "prefs.json";
     public const string HeistsFile = "heists_db.xml";
 
-    /// <summary>The record files by name, excluding the log.</summary>
+    /// <summary>The record files by name, excluding the log and the folder's lock.</summary>
     public static readonly string[] RecordFiles =
     [
         PrefsFile, PlayerStatsManager.FileName, HeistsFile, WeaponLoadOutManager.Identifier,
@@ -53,7 +54,7 @@ public sealed class RecordSnapshot
         foreach (var path in Directory.GetFiles(folder))
         {
             var name = Path.GetFileName(path);
-            if (name != "gatewatch.log" && Array.IndexOf(RecordFiles, name) < 0) snapshot.Strangers.Add(name);
+            if (name is not ("gatewatch.log" or DataFolderLock.FileName) && Array.IndexOf(RecordFiles, name) < 0) snapshot.Strangers.Add(name);
         }
         return snapshot;
     }

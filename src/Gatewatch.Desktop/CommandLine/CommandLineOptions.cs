@@ -99,9 +99,9 @@ public sealed record CommandLineOptions
 
     private static CommandLineResult WithValue(CommandLineOptions options, string name, string value) => name switch
     {
-        "--data-dir" => CommandLineResult.Success(options with { DataDir = value }),
+        "--data-dir" => WithPath(name, value, options with { DataDir = value }),
         "--scene" => CommandLineResult.Success(options with { Scene = value }),
-        "--screenshot" => CommandLineResult.Success(options with { Screenshot = value }),
+        "--screenshot" => WithPath(name, value, options with { Screenshot = value }),
         "--ads" => value switch
         {
             "on" => CommandLineResult.Success(options with { Ads = true }),
@@ -112,6 +112,12 @@ public sealed record CommandLineOptions
         "--frames" => WithNumber(name, value, 1, n => options with { Frames = n }),
         _ => WithNumber(name, value, int.MinValue, n => options with { Seed = n }),
     };
+
+    // An empty path would otherwise mean the current folder, or fail only after the run.
+    private static CommandLineResult WithPath(string name, string value, CommandLineOptions options) =>
+        string.IsNullOrWhiteSpace(value)
+            ? CommandLineResult.Failure($"{name} needs a path, not an empty one")
+            : CommandLineResult.Success(options);
 
     private static CommandLineResult WithNumber(
         string name, string value, int minimum, Func<int, CommandLineOptions> apply)

@@ -10,27 +10,45 @@ namespace Gatewatch.Desktop.Hosting;
 
 /// <summary>
 /// The engine world of one run, set up from the command line: data folder, seed, and the log going to
-/// the console and to "gatewatch.log" in the data folder. Owns the log file.
+/// the console and to "gatewatch.log" in the data folder. Holds the data folder's lock (one copy of the
+/// game per folder) and owns the log file.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
     public const string LogFileName = "gatewatch.log";
 
+    private readonly DataFolderLock folderLock;
     private readonly FileLogSink? fileLog;
 
-    private GameWorld(World world, FileLogSink? fileLog)
+    private GameWorld(World world, DataFolderLock folderLock, FileLogSink? fileLog)
     {
         World = world;
+        this.folderLock = folderLock;
         this.fileLog = fileLog;
     }
 
     public World World { get; }
 
     /// <exception cref="IOException">The data folder cannot be made or used.</exception>
-    /// <exception cref="UnauthorizedAccessException">The data folder may not be written.</exception>
+    /// <exception cref="DataFolderInUseException">Another copy of the game holds the data folder; nothing in it was touched.</exception>
+    /// <exception cref="UnauthorizedAccessException">The data folder may not be made.</exception>
     public static GameWorld Create(CommandLineOptions options, ILogSink console)
     {
         var folder = new DataFolder(options.DataDir);
+        var folderLock = DataFolderLock.Acquire(folder.Path);
+        try
+        {
+            return Create(options, console, folder, folderLock);
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
+    }
+
+    private static GameWorld Create(CommandLineOptions options, ILogSink console, DataFolder folder, DataFolderLock folderLock)
+    {
         var log = new DebugLog();
         log.AddSink(console);
         var fileLog = OpenLogFile(folder.FilePath(LogFileName), log);
@@ -42,16 +60,19 @@ public sealed class GameWorld : IDisposable
         var seed = options.Seed ?? TimeSeed();
         var world = new World(new WorldOptions { DataDirectory = folder.Path, Seed = seed, Log = log });
         log.Info($"Gatewatch: data folder {folder.Path}, seed {seed}");
+        if (folderLock.IsUnguarded) log.Warning($"data folder {folder.Path} cannot be written; progress will not be saved");
         // A seeded run repeats: the generators the rules make per call take their seeds from the world's source.
         if (options.Seed != null) ClockRandom.SeedSource = world.Random;
         GameSounds.Register(world);
-        return new GameWorld(world, fileLog);
+        return new GameWorld(world, folderLock, fileLog);
     }
 
-    public void Dispose() => fileLog?.Dispose();
+    public void Dispose()
+    {
+        fileLog?.Dispose();
+        folderLock.Dispose();
+    }
 
-    // Where the system locks files, a second copy of the game on the same data folder finds this one
-    // holding the file; it then logs to the console only.
     private static FileLogSink? OpenLogFile(string path, DebugLog log)
     {
         try

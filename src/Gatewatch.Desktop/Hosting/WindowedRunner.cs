@@ -56,7 +56,8 @@ public sealed class WindowedRunner : IDisposable
         settings = HostSettings.Load(world.Prefs);
         window = new WindowHost(
             new WindowSettings(settings.Width, settings.Height, TargetFps: settings.FrameCap, VSync: settings.VSync, Fullscreen: settings.Fullscreen),
-            Log);
+            Log,
+            WindowFailed);
         mapper = new InputMapper { MouseSensitivity = settings.MouseSensitivity, InvertY = settings.InvertY };
         InputBindings.Describe(world.Input);
         isOverUi = point => UiSystem.Of(world).HitTest(point) != null;
@@ -222,4 +223,12 @@ public sealed class WindowedRunner : IDisposable
     }
 
     private void Log(string message) => world.Log.Warning(message);
+
+    // The renderer found no display or no OpenGL after the display check passed (the display went away,
+    // or refused a second connection); it would crash on its next call, so the program ends here.
+    private void WindowFailed(string reason)
+    {
+        world.Log.Error($"window: the window could not be opened ({reason}); --headless runs without one");
+        Environment.Exit(GameRun.ExitFailure);
+    }
 }

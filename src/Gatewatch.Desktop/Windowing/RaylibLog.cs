@@ -12,11 +12,19 @@ public static unsafe class RaylibLog
 {
     private const int BufferSize = 1024;
 
-    private static Action<string>? sink;
+    // What the renderer says when it has no window or no OpenGL; it then goes on and crashes the
+    // process on its first OpenGL call, so the handler must not return to it.
+    private static readonly string[] WindowFailures = ["GLFW: Failed to initialize", "GLAD: Cannot load"];
 
-    public static void Install(Action<string> log)
+    private static Action<string>? sink;
+    private static Action<string>? windowFailed;
+
+    /// <param name="log">Gets every warning and error.</param>
+    /// <param name="onWindowFailure">Gets the message that the window or its OpenGL could not be made; must end the process.</param>
+    public static void Install(Action<string> log, Action<string>? onWindowFailure = null)
     {
         sink = log;
+        windowFailed = onWindowFailure;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnMessage);
     }
@@ -25,13 +33,25 @@ public static unsafe class RaylibLog
     private static void OnMessage(int level, sbyte* format, sbyte* arguments)
     {
         // An exception must not cross back into native code: that would end the process.
+        string text;
         try
         {
-            sink?.Invoke($"raylib {LevelName(level)}: {Format(format, arguments)}");
+            text = Format(format, arguments);
+            sink?.Invoke($"raylib {LevelName(level)}: {text}");
         }
         catch (Exception)
         {
+            return;
         }
+
+        if (windowFailed != null && IsWindowFailure(text)) windowFailed(text);
+    }
+
+    public static bool IsWindowFailure(string text)
+    {
+        foreach (var failure in WindowFailures)
+            if (text.StartsWith(failure, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     private static string LevelName(int level) => (TraceLogLevel)level switch

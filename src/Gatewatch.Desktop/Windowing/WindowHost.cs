@@ -10,13 +10,16 @@ public sealed class WindowHost : IDisposable
 {
     private readonly WindowSettings settings;
     private readonly Action<string> log;
+    private readonly Action<string> windowFailed;
     private readonly GamepadPoller gamepad;
     private bool isOpen;
 
-    public WindowHost(WindowSettings settings, Action<string> log)
+    /// <param name="windowFailed">Told when the renderer cannot make the window after all; must end the process, as the renderer would crash it.</param>
+    public WindowHost(WindowSettings settings, Action<string> log, Action<string> windowFailed)
     {
         this.settings = settings;
         this.log = log;
+        this.windowFailed = windowFailed;
         gamepad = new GamepadPoller(settings.GamepadDeadZone);
     }
 
@@ -38,13 +41,14 @@ public sealed class WindowHost : IDisposable
     /// <exception cref="InvalidOperationException">No window can be opened here.</exception>
     public void Open()
     {
-        if (DisplayProbe.Problem() is { } problem)
+        using var probe = DisplayProbe.Check();
+        if (probe.Problem is { } problem)
         {
             throw new InvalidOperationException(problem);
         }
 
         // Installed first so that messages from opening the window reach the log too.
-        RaylibLog.Install(log);
+        RaylibLog.Install(log, windowFailed);
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync)
         {
@@ -53,6 +57,7 @@ public sealed class WindowHost : IDisposable
 
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        // Drawing without a window and its OpenGL context would crash the process.
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("the window could not be opened; the renderer log says why");

@@ -28,8 +28,8 @@ public sealed class World
         // so worlds that never save leave nothing behind.
         DataDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "gatewatch-" + Guid.NewGuid().ToString("N"));
         if (options.DataDirectory != null) Directory.CreateDirectory(DataDirectory);
-        Prefs = options.DataDirectory == null ? PreferenceStore.InMemory() : new PreferenceStore(Path.Combine(DataDirectory, "prefs.json"), Log);
-        Saves = new SaveGameStore(DataDirectory, Log);
+        Prefs = options.DataDirectory == null ? PreferenceStore.InMemory() : new PreferenceStore(Path.Combine(DataDirectory, "prefs.json"), Log, Storage);
+        Saves = new SaveGameStore(DataDirectory, Log, status: Storage);
     }
 
     public GameTime Time { get; } = new();
@@ -40,6 +40,9 @@ public sealed class World
     public RandomSource Random { get; }
     public PreferenceStore Prefs { get; }
     public SaveGameStore Saves { get; }
+
+    /// <summary>Whether the stores' writes succeed; every store of this world reports to it.</summary>
+    public StorageStatus Storage { get; } = new();
     public string DataDirectory { get; }
     public bool QuitRequested { get; private set; }
 

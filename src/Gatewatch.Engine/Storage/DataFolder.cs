@@ -20,6 +20,7 @@ public sealed class DataFolder
             CurrentPlatform(),
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         Path = System.IO.Path.GetFullPath(path);
+        ThrowIfDanglingLink(Path);
         Directory.CreateDirectory(Path);
     }
 
@@ -56,6 +57,18 @@ public sealed class DataFolder
         return !string.IsNullOrEmpty(dataHome) && dataHome.StartsWith('/')
             ? System.IO.Path.Combine(dataHome, ApplicationName)
             : System.IO.Path.Combine(RequireHome(home), ".local", "share", ApplicationName);
+    }
+
+    // Creating the folder through a link to nowhere fails with a bare "file exists".
+    private static void ThrowIfDanglingLink(string path)
+    {
+        var link = new FileInfo(path);
+        if (link.LinkTarget == null) return;
+        var target = link.ResolveLinkTarget(returnFinalTarget: true)?.FullName;
+        if (target == null || (!Directory.Exists(target) && !File.Exists(target)))
+        {
+            throw new IOException($"{path} is a link to {link.LinkTarget}, which does not exist");
+        }
     }
 
     private static OSPlatform CurrentPlatform() =>

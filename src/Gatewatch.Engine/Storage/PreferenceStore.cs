@@ -7,27 +7,36 @@ namespace Gatewatch.Engine.Storage;
 /// <summary>
 /// The persistent key/value preferences: case-sensitive keys holding 32-bit integers or strings.
 /// Changes stay in memory until <see cref="Save"/>; the file is one JSON object, written atomically.
+/// A value of another kind, or read as the other type, reads as the default asked for (logged once),
+/// so one bad value never costs the rest of the file.
 /// </summary>
 public sealed class PreferenceStore
 {
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly string? filePath;
+    private readonly HashSet<string> mistypedReads = new(StringComparer.Ordinal);
     private readonly DebugLog log;
+    private readonly StorageStatus status;
     private bool changed;
 
-    /// <summary>Loads the file; a missing file gives an empty store, a broken one is logged and kept aside as filePath + ".bad".</summary>
-    public PreferenceStore(string filePath, DebugLog log)
+    /// <summary>
+    /// Loads the file; a missing file gives an empty store, one that cannot be parsed (or is far too
+    /// large) is logged and kept aside as filePath + ".bad". Writes are reported to <paramref name="status"/>.
+    /// </summary>
+    public PreferenceStore(string filePath, DebugLog log, StorageStatus? status = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
         this.filePath = Path.GetFullPath(filePath);
         this.log = log;
+        this.status = status ?? new StorageStatus();
         Load(this.filePath);
     }
 
     private PreferenceStore(DebugLog log)
     {
         this.log = log;
+        status = new StorageStatus();
     }
 
     /// <summary>A store without a file: <see cref="Save"/> keeps nothing.</summary>
@@ -44,7 +53,10 @@ public sealed class PreferenceStore
     public int GetInt(string key, int defaultValue)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return values.TryGetValue(key, out var value) && value.Text is null ? value.Number : defaultValue;
+        if (!values.TryGetValue(key, out var value)) return defaultValue;
+        if (value.Text is null) return value.Number;
+        LogMistypedRead(key, "a string", "an integer");
+        return defaultValue;
     }
 
     public string GetString(string key) => GetString(key, string.Empty);
@@ -52,7 +64,10 @@ public sealed class PreferenceStore
     public string GetString(string key, string defaultValue)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return values.TryGetValue(key, out var value) && value.Text is not null ? value.Text : defaultValue;
+        if (!values.TryGetValue(key, out var value)) return defaultValue;
+        if (value.Text is not null) return value.Text;
+        LogMistypedRead(key, "an integer", "a string");
+        return defaultValue;
     }
 
     public void SetInt(string key, int value) => Set(key, new PreferenceValue(value, null));
@@ -96,16 +111,19 @@ public sealed class PreferenceStore
         {
             AtomicFile.WriteAllBytes(filePath, Serialize());
             changed = false;
+            status.ReportSuccess();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             log.Error("Preferences could not be saved to " + filePath + ": " + exception.Message);
+            status.ReportFailure(filePath, exception);
         }
     }
 
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        mistypedReads.Remove(key);
         if (values.TryGetValue(key, out var old) && old == value)
         {
             return;
@@ -145,13 +163,13 @@ public sealed class PreferenceStore
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(path);
+            data = StoredFile.ReadAllBytes(path);
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
         {
             return;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             SetAside(path, exception.Message);
             return;
@@ -182,31 +200,46 @@ public sealed class PreferenceStore
             throw new InvalidDataException("the file holds a JSON " + document.RootElement.ValueKind + ", not an object");
         }
 
+        var dropped = new List<string>();
         foreach (var property in document.RootElement.EnumerateObject())
         {
-            values[property.Name] = property.Value.ValueKind switch
+            switch (property.Value.ValueKind)
             {
-                JsonValueKind.String => new PreferenceValue(0, property.Value.GetString()!),
-                JsonValueKind.Number when property.Value.TryGetInt32(out var number) => new PreferenceValue(number, null),
-                _ => throw new InvalidDataException("the value of \"" + property.Name + "\" is neither a 32-bit integer nor a string"),
-            };
+                case JsonValueKind.String:
+                    values[property.Name] = new PreferenceValue(0, property.Value.GetString()!);
+                    break;
+                case JsonValueKind.Number when property.Value.TryGetInt32(out var number):
+                    values[property.Name] = new PreferenceValue(number, null);
+                    break;
+                default:
+                    // The store holds no such value, so the key reads as absent: as its default.
+                    values.Remove(property.Name);
+                    dropped.Add("\"" + property.Name + "\" (" + Describe(property.Value) + ")");
+                    break;
+            }
+        }
+
+        if (dropped.Count > 0)
+        {
+            log.Warning("Preferences in " + filePath + " hold values that are neither 32-bit integers nor strings; they read as their defaults: "
+                + string.Join(", ", dropped));
+        }
+    }
+
+    private static string Describe(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number ? value.GetRawText() : value.ValueKind.ToString().ToLowerInvariant();
+
+    private void LogMistypedRead(string key, string stored, string asked)
+    {
+        if (mistypedReads.Add(key))
+        {
+            log.Warning("Preference \"" + key + "\" holds " + stored + " but is read as " + asked + "; it reads as its default.");
         }
     }
 
     // The broken file is kept for inspection instead of being overwritten by the next save.
-    private void SetAside(string path, string reason)
-    {
-        var badPath = path + ".bad";
-        try
-        {
-            File.Move(path, badPath, overwrite: true);
-            log.Error("Preferences in " + path + " could not be read (" + reason + "); moved to " + badPath + ", starting empty.");
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            log.Error("Preferences in " + path + " could not be read (" + reason + ") nor moved to " + badPath + " (" + exception.Message + "); starting empty.");
-        }
-    }
+    private void SetAside(string path, string reason) =>
+        log.Error("Preferences in " + path + " could not be read (" + reason + "); " + KeptAside.Keep(path) + ", starting empty.");
 
     // Text is null for an integer value.
     private readonly record struct PreferenceValue(int Number, string? Text);

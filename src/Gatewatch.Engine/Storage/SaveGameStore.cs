@@ -6,22 +6,26 @@ namespace Gatewatch.Engine.Storage;
 
 /// <summary>
 /// Keeps records as UTF-8 JSON files in one folder; the identifier is the file name, without an
-/// extension. Files are written atomically; a broken file is logged and reads as no record.
+/// extension. Files are written atomically; a broken file is logged, kept aside (see <see cref="KeptAside"/>)
+/// and reads as no record.
 /// </summary>
 public sealed class SaveGameStore
 {
     private readonly string folder;
     private readonly DebugLog log;
     private readonly JsonSerializerOptions options;
+    private readonly StorageStatus status;
 
     /// <param name="options">The record format; by default public fields and properties, indented, enums as numbers.</param>
-    public SaveGameStore(string folder, DebugLog log, JsonSerializerOptions? options = null)
+    /// <param name="status">Told of every write.</param>
+    public SaveGameStore(string folder, DebugLog log, JsonSerializerOptions? options = null, StorageStatus? status = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(log);
         this.folder = Path.GetFullPath(folder);
         this.log = log;
         this.options = options ?? new JsonSerializerOptions { IncludeFields = true, WriteIndented = true };
+        this.status = status ?? new StorageStatus();
     }
 
     /// <summary>
@@ -32,11 +36,21 @@ public sealed class SaveGameStore
     {
         var path = PathOf(identifier);
         var data = JsonSerializer.SerializeToUtf8Bytes(record, format ?? options);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        AtomicFile.WriteAllBytes(path, data);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.WriteAllBytes(path, data);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            status.ReportFailure(path, exception);
+            throw;
+        }
+
+        status.ReportSuccess();
     }
 
-    /// <summary>False when there is no file, or when the file does not hold a record of <typeparamref name="T"/> (logged).</summary>
+    /// <summary>False when there is no file, or when the file does not hold a record of <typeparamref name="T"/> (logged and kept aside).</summary>
     public bool TryLoad<T>(string identifier, [NotNullWhen(true)] out T? record, JsonSerializerOptions? format = null)
     {
         var path = PathOf(identifier);
@@ -44,15 +58,15 @@ public sealed class SaveGameStore
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(path);
+            data = StoredFile.ReadAllBytes(path);
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
         {
             return false;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            log.Error("Save game \"" + identifier + "\" could not be read: " + exception.Message);
+            log.Error("Save game \"" + identifier + "\" could not be read (" + exception.Message + "); " + KeepAside(identifier) + ".");
             return false;
         }
 
@@ -62,18 +76,21 @@ public sealed class SaveGameStore
         }
         catch (JsonException exception)
         {
-            log.Error("Save game \"" + identifier + "\" is not a valid " + typeof(T).Name + ": " + exception.Message);
+            log.Error("Save game \"" + identifier + "\" is not a valid " + typeof(T).Name + " (" + exception.Message + "); " + KeepAside(identifier) + ".");
             return false;
         }
 
         if (record is null)
         {
-            log.Error("Save game \"" + identifier + "\" holds no " + typeof(T).Name + " record.");
+            log.Error("Save game \"" + identifier + "\" holds no " + typeof(T).Name + " record; " + KeepAside(identifier) + ".");
             return false;
         }
 
         return true;
     }
+
+    /// <summary>Moves a record file the game cannot use out of the way; the result says where it went, for the log.</summary>
+    public string KeepAside(string identifier) => KeptAside.Keep(PathOf(identifier));
 
     /// <summary>The stored record, or the type's default when there is none or the file is broken.</summary>
     public T? Load<T>(string identifier, JsonSerializerOptions? format = null) =>

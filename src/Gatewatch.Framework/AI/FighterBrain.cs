@@ -277,6 +277,8 @@ public class FighterBrain : Component
         if (phaseTime <= 0f)
         {
             if (peeking) CountPeek();
+            // A blind peek may have sent it off to another cover, out of this one.
+            if (State != FighterState.Standing || m.CurrentCover == null) return;
             peeking = !peeking && !NeedsReload(m);
             var random = World.Random;
             phaseTime = peeking ? PeekSeconds * random.Range(0.7f, 1.3f) : HideSeconds * random.Range(0.7f, 1.4f);

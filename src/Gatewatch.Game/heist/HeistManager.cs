@@ -38,7 +38,9 @@ public sealed class HeistManager : Component, IContentIO
     {
         if (!ManagerStartup.Register(this, ref instance, ManagerName)) return;
         if (clearDB) ClearDBData();
-        if (RecordFlags.IsInitialized(World.Prefs, PrefKeys.HeistDBInitialized)) LoadDBData();
+        var flagged = RecordFlags.IsInitialized(World.Prefs, PrefKeys.HeistDBInitialized);
+        // A lost flag must never cost the offer: a file that is there is read first.
+        if ((flagged || XMLDBManager.Exists(FileName)) && TryLoadRecord() && !flagged) SetHeistDBInitState(true);
     }
 
     protected override void OnEnable()
@@ -80,13 +82,15 @@ public sealed class HeistManager : Component, IContentIO
         SetHeistDBInitState(true);
     }
 
-    /// <summary>Reads the database; a missing or foreign file is logged and the current database stays in use.</summary>
-    public void LoadDBData()
+    /// <summary>Reads the database; a missing or foreign file is logged (and kept aside) and the current database stays in use.</summary>
+    public void LoadDBData() => TryLoadRecord();
+
+    private bool TryLoadRecord()
     {
         if (!XMLDBManager.TryLoad<HeistDatabse>(FileName, out var loaded, out var error))
         {
             World.Log.Error("Heist database could not be loaded (" + error + "); the current database stays in use.");
-            return;
+            return false;
         }
         loaded.heistsList ??= new List<Heist>();
         loaded.heistsList.RemoveAll(h => h == null);
@@ -97,6 +101,7 @@ public sealed class HeistManager : Component, IContentIO
         }
         heistDB = loaded;
         if (heistData != null) heistData.Text = ReadOut();
+        return true;
     }
 
     public void ClearDBData()

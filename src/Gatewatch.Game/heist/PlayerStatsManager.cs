@@ -24,16 +24,21 @@ public sealed class PlayerStatsManager : Component, IContentIO
         if (!ManagerStartup.Register(this, ref instance, ManagerName)) return;
 
         playerStats = new PlayerStats();
-        if (RecordFlags.IsInitialized(World.Prefs, PrefKeys.PlayerStatsDBInitialized))
+        var flagged = RecordFlags.IsInitialized(World.Prefs, PrefKeys.PlayerStatsDBInitialized);
+        // A lost flag must never cost the record: a file that is there is read first.
+        if (flagged || XMLDBManager.Exists(FileName))
         {
-            LoadDBData();
+            if (TryLoadRecord())
+            {
+                if (!flagged) SetPlayerStatsDBInitState(true);
+                return;
+            }
+            if (flagged) return;
         }
-        else
-        {
-            playerStats.offShoreAccount = 0;
-            // The flag is set by a successful save only, so a failed first write is retried next start.
-            SaveDBData();
-        }
+
+        playerStats.offShoreAccount = 0;
+        // The flag is set by a successful save only, so a failed first write is retried next start.
+        SaveDBData();
     }
 
     // Counters that the flows leave unsaved would otherwise be lost on a normal exit.
@@ -57,13 +62,15 @@ public sealed class PlayerStatsManager : Component, IContentIO
         SetPlayerStatsDBInitState(true);
     }
 
-    /// <summary>Reads the statistics; a missing or foreign file is logged and the current record stays in use.</summary>
-    public void LoadDBData()
+    /// <summary>Reads the statistics; a missing or foreign file is logged (and kept aside) and the current record stays in use.</summary>
+    public void LoadDBData() => TryLoadRecord();
+
+    private bool TryLoadRecord()
     {
         if (!XMLDBManager.TryLoad<PlayerStats>(FileName, out var loaded, out var error))
         {
             World.Log.Error("Player statistics could not be loaded (" + error + "); the current record stays in use.");
-            return;
+            return false;
         }
 
         if (loaded.starEarnedPerLevel is not { Length: PlayerStats.MissionCount })
@@ -72,7 +79,10 @@ public sealed class PlayerStatsManager : Component, IContentIO
             World.Log.Warning("Player statistics held " + (loaded.starEarnedPerLevel?.Length ?? 0) + " star entries; kept as " + PlayerStats.MissionCount + ".");
             Array.Resize(ref loaded.starEarnedPerLevel, PlayerStats.MissionCount);
         }
+        var corrections = PlayerStatsBounds.Apply(loaded);
+        if (corrections.Count > 0) World.Log.Warning("Player statistics held values out of range, now corrected: " + string.Join(", ", corrections) + ".");
         playerStats = loaded;
+        return true;
     }
 
     /// <summary>Deletes the file and resets the flag; a missing file is no error.</summary>

@@ -28,9 +28,12 @@ public sealed class WeaponLoadOutManager : Component, IContentIO
         if (!ManagerStartup.Register(this, ref instance, ManagerName)) return;
 
         World.Scenes.SceneLoaded.AddListener(OnSceneLoaded);
-        if (RecordFlags.IsInitialized(World.Prefs, PrefKeys.LoadOutDBInitialized))
+        var flagged = RecordFlags.IsInitialized(World.Prefs, PrefKeys.LoadOutDBInitialized);
+        // A lost flag must never cost the record: a file that is there is read first.
+        if (flagged || World.Saves.Exists(Identifier))
         {
-            LoadDBData();
+            TryLoadRecord();
+            if (!flagged && World.Saves.Exists(Identifier)) SetLoadOutDBInitState(true);
         }
         else if (TrySave())
         {
@@ -58,15 +61,19 @@ public sealed class WeaponLoadOutManager : Component, IContentIO
     public void SaveDBData() => TrySave();
 
     /// <summary>Reads the stored loadout; an unreadable one is logged, and the current loadout stays in use and is stored again.</summary>
-    public void LoadDBData()
+    public void LoadDBData() => TryLoadRecord();
+
+    /// <summary>True when the stored loadout replaced the current one.</summary>
+    private bool TryLoadRecord()
     {
         if (World.Saves.TryLoad<WeaponLoadout>(Identifier, out var loaded, RecordJson.Options))
         {
             weaponLoadout = loaded;
-            return;
+            return true;
         }
         World.Log.Error("The weapon loadout \"" + Identifier + "\" could not be read; the current loadout is used and stored again.");
         TrySave();
+        return false;
     }
 
     public void ClearDBData()

@@ -51,7 +51,7 @@ public sealed partial class GameManager
         var stats = PlayerStatsManager.instance;
         if (stats.Exists()) stats!.playerStats.heistFails++;
 
-        if (revived || !RewardedVideoAvailable())
+        if (revived || !CanOfferRevive())
         {
             World.Log.Info("=+++++++++++++++=== Failed +++++++=============");
             RevivePanel?.SetActive(false);
@@ -72,7 +72,7 @@ public sealed partial class GameManager
     /// <summary>The early offer: a player running low on health may revive once, before dying.</summary>
     public void ReviveHealth()
     {
-        if (revived || !RewardedVideoAvailable()) return;
+        if (revived || !CanOfferRevive()) return;
         OfferRevive();
         revived = true;
     }
@@ -90,7 +90,16 @@ public sealed partial class GameManager
 
     public void CompleteReward(AdPlacement name) => revived = true;
 
-    private bool RewardedVideoAvailable() => AdService?.IsRewardedVideoAvailable(AdPlacement.onReward) ?? false;
+    /// <summary>
+    /// A revive is offered only while the mission is played (never once its complete or fail sequence has
+    /// begun) and only when it can be paid: a rewarded video on offer and the rewards that restore the
+    /// player after it. Without them a death goes straight to the fail dialog.
+    /// </summary>
+    private bool CanOfferRevive() =>
+        GameConstants.isGameStarted
+        && !GameConstants.isGameOver
+        && (AdService?.IsRewardedVideoAvailable(AdPlacement.onReward) ?? false)
+        && World.FindObjectOfType<IRewardedVideoRewards>() != null;
 
     private void OfferRevive()
     {

@@ -7,7 +7,8 @@ namespace Gatewatch.Game.Persistence;
 
 /// <summary>
 /// Points the game's statics at a world: record files go to its data folder, manager log lines to its
-/// log, the free functions draw from its random source, the event hub is found or made in it, and the game's shot rules are set on its combat hooks.
+/// log, the free functions draw from its random source, the event hub is found or made in it, the game's
+/// shot rules are set on its combat hooks, and the bounded preferences are brought into range.
 /// Hosts call <see cref="Attach"/> once, right after creating the world and before loading the first
 /// scene; tests call it after StaticState.ResetAll.
 /// </summary>
@@ -18,6 +19,8 @@ public static class GameServices
         ArgumentNullException.ThrowIfNull(world);
         // A world without a data folder makes its temporary one only when a record file is touched.
         RecordFolder.DataFolder = () => Directory.CreateDirectory(world.DataDirectory).FullName;
+        RecordFolder.Storage = world.Storage;
+        PreferenceBounds.Apply(world.Prefs, world.Log);
         XDebug.Target = world.Log;
         GlobalWorld.Current = world;
         EventManagerSingleton.Attach(world);

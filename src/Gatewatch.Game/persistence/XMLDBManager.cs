@@ -13,12 +13,36 @@ public static class XMLDBManager
     public static void Save(object obj, string fileName)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        AtomicFile.WriteAllBytes(RecordFolder.PathOf(fileName), XmlRecordSerializer.Serialize(obj));
+        var data = XmlRecordSerializer.Serialize(obj);
+        try
+        {
+            AtomicFile.WriteAllBytes(RecordFolder.PathOf(fileName), data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            RecordFolder.Storage?.ReportFailure(fileName, e);
+            throw;
+        }
+        RecordFolder.Storage?.ReportSuccess();
+    }
+
+    /// <summary>Whether the record's file is there, whatever it holds.</summary>
+    public static bool Exists(string fileName)
+    {
+        try
+        {
+            return File.Exists(RecordFolder.PathOf(fileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>
     /// The record of <paramref name="obj"/>'s class read from the file, or null when the file is
-    /// missing, unreadable or not a document of that class.
+    /// missing, unreadable or not a document of that class. A file that is there but cannot be used is
+    /// kept aside (<see cref="KeptAside"/>), so the next save cannot destroy it.
     /// </summary>
     public static object? Load(object obj, string fileName)
     {
@@ -33,15 +57,31 @@ public static class XMLDBManager
         [NotNullWhen(true)] out object? record,
         [NotNullWhen(false)] out string? error)
     {
-        byte[] data;
+        record = null;
+        string path;
         try
         {
-            data = File.ReadAllBytes(RecordFolder.PathOf(fileName));
+            path = RecordFolder.PathOf(fileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            record = null;
+            error = $"{fileName}: the record folder cannot be reached ({e.Message})";
+            return false;
+        }
+
+        byte[] data;
+        try
+        {
+            data = StoredFile.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
             error = $"{fileName}: {e.Message}";
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            error = $"{fileName}: {e.Message}; {KeptAside.Keep(path)}";
             return false;
         }
 
@@ -50,7 +90,7 @@ public static class XMLDBManager
             error = null;
             return true;
         }
-        error = $"{fileName}: {reason}";
+        error = $"{fileName}: {reason}; {KeptAside.Keep(path)}";
         return false;
     }
 

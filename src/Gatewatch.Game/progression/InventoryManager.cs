@@ -46,7 +46,9 @@ public sealed partial class InventoryManager : Component, IContentIO
             secondary_weapons = WeaponCatalogue.SecondaryWeapons();
         }
 
-        if (RecordFlags.IsInitialized(World.Prefs, PrefKeys.InventoryStatsDBInitialized))
+        // A lost flag must never cost the lists: files that are there are read first.
+        if (RecordFlags.IsInitialized(World.Prefs, PrefKeys.InventoryStatsDBInitialized)
+            || World.Saves.Exists(PrimaryIdentifier) || World.Saves.Exists(SecondaryIdentifier))
         {
             LoadDBData();
         }
@@ -66,14 +68,15 @@ public sealed partial class InventoryManager : Component, IContentIO
     }
 
     /// <summary>
-    /// Reads both lists, primary first. A list that cannot be read or cannot arm the player is logged
-    /// and replaced by the current one (or the catalogue), and both are stored again.
+    /// Reads both lists, primary first. A list that cannot be read or cannot arm the player is logged,
+    /// kept aside and replaced by the current one (or the catalogue), and both are stored again.
     /// </summary>
     public void LoadDBData()
     {
         var primaryRead = LoadPrimaryWeapons();
         var secondaryRead = LoadSecondaryWeapons();
         if (!primaryRead || !secondaryRead) SaveDBData();
+        else if (!RecordFlags.IsInitialized(World.Prefs, PrefKeys.InventoryStatsDBInitialized)) SetInventoryStatsDBInitState(true);
     }
 
     /// <summary>Deletes the secondary list, then the primary one, and resets the flag.</summary>
@@ -117,7 +120,9 @@ public sealed partial class InventoryManager : Component, IContentIO
             World.Log.Error(what + " could not be read; the current list is kept and stored again.");
             return null;
         }
-        return IsUsable(loaded, primary, what) ? loaded : null;
+        if (IsUsable(loaded, primary, what)) return loaded;
+        World.Log.Error(what + " " + World.Saves.KeepAside(identifier) + "; the current list is kept and stored again.");
+        return null;
     }
 
     // The missions and the loadout index these lists by weapon ID, so a list must keep the identity rule.

@@ -55,6 +55,8 @@ public class CommandLineOptionsTests
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "--seed is given more than once")]
     [InlineData(new[] { "--headless", "--headless" }, "--headless is given more than once")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "cannot be used with --headless")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot needs a path, not an empty one")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a path, not an empty one")]
     public void Refuses_bad_command_lines_with_a_reason(string[] args, string reason)
     {
         var result = CommandLineOptions.Parse(args);

@@ -25,9 +25,11 @@ public class GameWorldTests
     [Fact]
     public void Runs_without_a_seed_differ()
     {
-        using var folder = new TempFolder();
-        using var a = GameWorld.Create(new CommandLineOptions { DataDir = folder.Path }, new MemoryLogSink());
-        using var b = GameWorld.Create(new CommandLineOptions { DataDir = folder.Path }, new MemoryLogSink());
+        // One copy per data folder, so each world gets its own.
+        using var first = new TempFolder();
+        using var second = new TempFolder();
+        using var a = GameWorld.Create(new CommandLineOptions { DataDir = first.Path }, new MemoryLogSink());
+        using var b = GameWorld.Create(new CommandLineOptions { DataDir = second.Path }, new MemoryLogSink());
 
         Assert.NotEqual(a.World.Random.Range(0, int.MaxValue), b.World.Random.Range(0, int.MaxValue));
     }

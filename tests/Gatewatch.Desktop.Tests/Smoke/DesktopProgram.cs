@@ -10,7 +10,7 @@ public static class DesktopProgram
     public static ProgramRun Run(IEnumerable<string> arguments, TimeSpan limit, IReadOnlyDictionary<string, string?>? environment = null) =>
         Start("dotnet", [AssemblyPath, .. arguments], limit, environment);
 
-    public static ProgramRun Start(
+    private static ProgramRun Start(
         string fileName, IEnumerable<string> arguments, TimeSpan limit, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(fileName)

@@ -11,10 +11,8 @@ public class PictureSmokeTests
     {
         using var folder = new TempFolder();
         var shot = Path.Combine(folder.Path, "arena.png");
-        var run = DesktopProgram.Start(
-            "xvfb-run",
-            ["-a", "-s", "-screen 0 1280x720x24", "dotnet", DesktopProgram.AssemblyPath, "--scene", "arena", "--frames", "10", "--screenshot", shot, "--data-dir", folder.Path],
-            Limit);
+        using var display = VirtualDisplay.Start();
+        var run = DesktopProgram.Run(["--scene", "arena", "--frames", "10", "--screenshot", shot, "--data-dir", folder.Path], Limit, display.Environment);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Error}");
 
         var image = PngImage.Read(shot);

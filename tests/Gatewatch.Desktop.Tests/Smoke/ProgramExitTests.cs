@@ -9,6 +9,7 @@ public class ProgramExitTests
     [InlineData("--frames", "0")]
     [InlineData("--ads")]
     [InlineData("--headless", "--scene", "nowhere")]
+    [InlineData("--screenshot", "")]
     public void A_bad_command_line_prints_usage_to_stderr_and_exits_2(params string[] args)
     {
         using var folder = new TempFolder();
@@ -16,6 +17,28 @@ public class ProgramExitTests
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("Usage:", run.Error);
+    }
+
+    [Fact]
+    public void An_empty_data_folder_is_refused_with_exit_2()
+    {
+        var run = DesktopProgram.Run(["--headless", "--data-dir", ""], Limit);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--data-dir needs a path", run.Error);
+    }
+
+    [Fact]
+    public void A_data_folder_that_links_to_nowhere_says_so_and_exits_1()
+    {
+        using var folder = new TempFolder();
+        var link = Path.Combine(folder.Path, "data");
+        File.CreateSymbolicLink(link, Path.Combine(folder.Path, "gone"));
+
+        var run = DesktopProgram.Run(["--headless", "--frames", "3", "--data-dir", link], Limit);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("is a link to", run.Error);
     }
 
     [Fact]

@@ -11,11 +11,10 @@ public class WindowSmokeTests
         try
         {
             var shot = Path.Combine(folder.FullName, "frame.png");
-            var run = DesktopProgram.Start(
-                "xvfb-run",
-                ["-a", "-s", "-screen 0 1280x720x24", "dotnet", DesktopProgram.AssemblyPath, "--frames", "5", "--screenshot", shot, "--data-dir", folder.FullName],
-                Limit,
-                new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = NullSoundConfig(folder.FullName) });
+            using var display = VirtualDisplay.Start();
+            var environment = display.Environment;
+            environment["ALSA_CONFIG_PATH"] = NullSoundConfig(folder.FullName);
+            var run = DesktopProgram.Run(["--frames", "5", "--screenshot", shot, "--data-dir", folder.FullName], Limit, environment);
 
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Error}");
             var image = PngImage.Read(shot);
@@ -34,10 +33,8 @@ public class WindowSmokeTests
     public void A_display_without_opengl_is_reported_instead_of_crashing()
     {
         using var folder = new TempFolder();
-        var run = DesktopProgram.Start(
-            "xvfb-run",
-            ["-a", "-s", "-screen 0 640x360x24 -extension GLX", "dotnet", DesktopProgram.AssemblyPath, "--frames", "3", "--data-dir", folder.Path],
-            Limit);
+        using var display = VirtualDisplay.Start("640x360x24", "-extension", "GLX");
+        var run = DesktopProgram.Run(["--frames", "3", "--data-dir", folder.Path], Limit, display.Environment);
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("no OpenGL", run.Error);
@@ -49,11 +46,10 @@ public class WindowSmokeTests
         using var folder = new TempFolder();
         var config = Path.Combine(folder.Path, "alsa-missing.conf");
         File.WriteAllText(config, "pcm.!default { type hw card 99 }\nctl.!default { type hw card 99 }\n");
-        var run = DesktopProgram.Start(
-            "xvfb-run",
-            ["-a", "-s", "-screen 0 640x360x24", "dotnet", DesktopProgram.AssemblyPath, "--frames", "30", "--data-dir", folder.Path],
-            Limit,
-            new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = config });
+        using var display = VirtualDisplay.Start("640x360x24");
+        var environment = display.Environment;
+        environment["ALSA_CONFIG_PATH"] = config;
+        var run = DesktopProgram.Run(["--frames", "30", "--data-dir", folder.Path], Limit, environment);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Error}");
         var log = File.ReadAllText(Path.Combine(folder.Path, "gatewatch.log"));

@@ -34,4 +34,17 @@ public class FileLogSinkTests
 
         Assert.Single(memory.Entries);
     }
+
+    // /dev/full refuses every write with "no space left on device".
+    [Fact]
+    public void A_full_disk_loses_the_line_but_neither_the_write_nor_the_close_throws_through_the_log()
+    {
+        if (!File.Exists("/dev/full")) return;
+        var sink = new FileLogSink("/dev/full");
+        var log = new DebugLog();
+        log.AddSink(sink);
+
+        log.Error("lost line");
+        sink.Dispose();
+    }
 }

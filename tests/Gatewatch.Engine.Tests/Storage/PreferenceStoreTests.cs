@@ -141,30 +141,84 @@ public class PreferenceStoreTests
     }
 
     [Theory]
-    [InlineData("{\"FTUE\": 1, \"MaxLevelPref\": {\"nested\": 1}}")]
-    [InlineData("{\"MaxLevelPref\": [1]}")]
-    [InlineData("{\"MaxLevelPref\": 1.5}")]
-    [InlineData("{\"MaxLevelPref\": 4294967296}")]
-    [InlineData("{\"TUTDone\": true}")]
-    [InlineData("{\"TUTDone\": null}")]
     [InlineData("{\"MaxLevelPref\": 3, \"FTUE\": 1")]
     [InlineData("{\"MaxLevelPref\": 3} {}")]
-    public void A_file_with_a_value_of_another_kind_or_broken_json_is_set_aside_whole(string content)
+    public void A_file_of_broken_json_is_set_aside_whole(string content)
     {
         AssertBrokenFileIsSetAside(Encoding.UTF8.GetBytes(content));
     }
 
-    [Fact]
-    public void A_broken_file_replaces_an_older_bad_copy()
+    [Theory]
+    [InlineData("{\"nested\": 1}")]
+    [InlineData("[1]")]
+    [InlineData("1.5")]
+    [InlineData("4294967296")]
+    [InlineData("true")]
+    [InlineData("null")]
+    public void A_value_of_another_kind_reads_as_the_default_and_the_rest_of_the_file_stays(string value)
     {
         using var folder = new TempFolder();
         var path = folder.File("prefs.json");
-        File.WriteAllText(path + ".bad", "older");
-        File.WriteAllText(path, "newer");
+        File.WriteAllText(path, "{\"FTUE\": 1, \"SomeKey\": " + value + ", \"RankName\": \"Sergeant\"}");
+        var log = new DebugLog();
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
 
-        _ = new PreferenceStore(path, new DebugLog());
+        var prefs = new PreferenceStore(path, log);
 
-        Assert.Equal("newer", File.ReadAllText(path + ".bad"));
+        Assert.Equal(7, prefs.GetInt("SomeKey", 7));
+        Assert.Equal((1, "Sergeant"), (prefs.GetInt("FTUE"), prefs.GetString("RankName")));
+        Assert.False(File.Exists(path + ".bad"));
+        Assert.Contains(sink.Entries, entry => entry.Text.Contains("\"SomeKey\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_value_read_as_the_other_type_reads_as_the_default_and_is_logged_once()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("prefs.json");
+        File.WriteAllText(path, "{\"PlayerStatsDBInitialized\": \"1\", \"RankName\": 5}");
+        var log = new DebugLog();
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        var prefs = new PreferenceStore(path, log);
+
+        Assert.Equal(0, prefs.GetInt("PlayerStatsDBInitialized"));
+        Assert.Equal(0, prefs.GetInt("PlayerStatsDBInitialized"));
+        Assert.Equal("none", prefs.GetString("RankName", "none"));
+
+        Assert.Equal(2, sink.Entries.Count);
+        prefs.SetInt("PlayerStatsDBInitialized", 1);
+        Assert.Equal(1, prefs.GetInt("PlayerStatsDBInitialized"));
+    }
+
+    [Fact]
+    public void A_file_far_larger_than_any_preferences_is_set_aside_unread()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("prefs.json");
+        using (var file = File.Create(path)) file.SetLength(StoredFile.MaxBytes + 1);
+
+        var prefs = new PreferenceStore(path, new DebugLog());
+
+        Assert.False(prefs.HasKey("FTUE"));
+        Assert.True(File.Exists(path + ".bad"));
+        Assert.False(File.Exists(path));
+    }
+
+    [Fact]
+    public void Broken_files_keep_the_newest_three_copies()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("prefs.json");
+        foreach (var content in new[] { "first", "second", "third", "fourth" })
+        {
+            File.WriteAllText(path, content);
+            _ = new PreferenceStore(path, new DebugLog());
+        }
+
+        Assert.Equal(["fourth", "third", "second"], [File.ReadAllText(path + ".bad"), File.ReadAllText(path + ".bad.1"), File.ReadAllText(path + ".bad.2")]);
+        Assert.False(File.Exists(path + ".bad.3"));
     }
 
     [Fact]

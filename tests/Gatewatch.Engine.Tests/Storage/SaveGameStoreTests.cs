@@ -99,7 +99,7 @@ public class SaveGameStoreTests
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"primaryWeaponID\": \"three\"}")]
     [InlineData("null")]
-    public void A_broken_file_is_logged_and_reads_as_no_record(string content)
+    public void A_broken_file_is_logged_kept_aside_and_reads_as_no_record(string content)
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("LoadOut"), content);
@@ -112,9 +112,11 @@ public class SaveGameStoreTests
         Assert.Null(record);
         Assert.Null(store.Load<Loadout>("LoadOut"));
 
-        Assert.Equal(2, sink.Entries.Count);
-        Assert.All(sink.Entries, entry => Assert.Equal(LogLevel.Error, entry.Level));
-        Assert.Contains("LoadOut", sink.Entries[0].Text);
+        var entry = Assert.Single(sink.Entries);
+        Assert.Equal(LogLevel.Error, entry.Level);
+        Assert.Contains("kept aside as LoadOut.bad", entry.Text);
+        Assert.Equal(content, File.ReadAllText(folder.File("LoadOut.bad")));
+        Assert.False(store.Exists("LoadOut"));
     }
 
     [Fact]

@@ -68,6 +68,27 @@ public class FighterBrainTests
         Assert.True(cover.Protects(enemy.Transform.Position, new Vector3(0f, 0f, -4f)));
     }
 
+    // A peek that never sees the player sends the enemy off to another cover from inside its standing turn.
+    [Fact]
+    public void AfterABlindPeekItMovesToAnotherCoverWithoutFailing()
+    {
+        var yard = new Yard();
+        var cover = CoverBuilder.Cover(yard.World, "Crate", new Vector3(3f, 0f, 8f), 180f, 2.4f, high: false).GetComponent<Cover>()!;
+        CoverBuilder.Cover(yard.World, "Barrel", new Vector3(-4f, 0f, 9f), 180f, 2.4f, high: false);
+        var player = CharacterBuilder.Player(yard.World, new Vector3(0f, 0f, -4f), 0f);
+        var enemy = CharacterBuilder.Enemy(yard.World, EnemyAt, 180f);
+        var brain = enemy.GetComponent<FighterBrain>()!;
+        brain.LoseSightTime = 60f;
+        var motor = enemy.GetComponent<CharacterMotor>()!;
+        Assert.True(yard.Host.RunUntil(() => motor.CurrentCover == cover && brain.State == FighterState.Standing, 8.0));
+
+        yard.Box("Wall", new Vector3(0f, 2f, -2f), new Vector3(12f, 4f, 0.5f));
+        player.Transform.Position = new Vector3(0f, 0f, -6f);
+
+        Assert.True(yard.Host.RunUntil(() => motor.CurrentCover != cover, 12.0));
+        Assert.Equal("", yard.Errors());
+    }
+
     [Fact]
     public void RunsFromThePlayerWhenBadlyHurt()
     {

@@ -31,6 +31,26 @@ public sealed class HitboxTests : IDisposable
 
     private static HitInfo Bullet(float damage = 20f) => new(damage, Vector3.Zero, Vector3.UnitZ, null, null);
 
+    // Any character can carry the receiver (an enemy's, a player's kept under a counting object): the shooter decides.
+    [Theory]
+    [InlineData(11, "Enemy", 0)]
+    [InlineData(12, "Enemy", 0)]
+    [InlineData(11, "Player", 1)]
+    [InlineData(12, "Player", 1)]
+    public void OnlyThePlayersShotsScoreHeadshots(int levelNo, string shooterTag, int headshots)
+    {
+        Mission(levelNo);
+        var shooter = rig.World.CreateObject("Shooter");
+        shooter.Tag = shooterTag;
+        var head = Hitbox("HitboxHead");
+
+        head.Hit(new HitInfo(20f, Vector3.Zero, Vector3.UnitZ, shooter, null));
+
+        Assert.Equal(headshots, mHeadshotManager.headCount);
+        Assert.Equal(levelNo > 11 ? headshots : 0, hubHeadshots);
+        Assert.True(enemy.Health < 100f, "the hit did no damage");
+    }
+
     [Theory]
     [InlineData(12, 200f, 1)]
     [InlineData(11, 300f, 0)]

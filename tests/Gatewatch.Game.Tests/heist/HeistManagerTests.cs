@@ -186,8 +186,25 @@ public sealed class HeistManagerTests : IDisposable
 
         Assert.Empty(manager.heistDB.heistsList);
         Assert.Single(game.Lines(LogLevel.Error), line => line.Contains("Heist database could not be loaded"));
+        Assert.Contains(game.FileNames(), name => name.StartsWith(File + ".bad", StringComparison.Ordinal));
         VisitMap();
         Assert.Equal(3, Stored().heistsList.Count);
+    }
+
+    [Fact]
+    public void A_lost_flag_does_not_cost_the_stored_offer()
+    {
+        Start();
+        VisitMap();
+        var stored = Stored().heistsList.Select(h => h.missionStatement).ToArray();
+        game.Quit();
+        game.Restart();
+        game.World.Prefs.DeleteKey(PrefKeys.HeistDBInitialized);
+
+        var again = Start();
+
+        Assert.Equal(stored, again.heistDB.heistsList.Select(h => h.missionStatement));
+        Assert.Equal(1, game.World.Prefs.GetInt(PrefKeys.HeistDBInitialized));
     }
 
     [Fact]

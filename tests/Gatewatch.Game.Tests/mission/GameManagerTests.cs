@@ -106,6 +106,43 @@ public sealed class GameManagerTests
         Assert.False(rig.Showing(rig.Manager.RevivePanel));
     }
 
+    [Fact]
+    public void WithAVideoButNothingToPayTheReviveADeathGoesToTheFailDialog()
+    {
+        using var rig = new MissionRig(briefing: false, rewardedVideo: true, revivePayer: false);
+        rig.Host.Step();
+        rig.Manager.player1 = Player(rig, 5f);
+        rig.Host.Step();
+        Assert.False(rig.Showing(rig.Manager.RevivePanel));
+
+        rig.Level.OnDeath();
+        rig.Host.Step();
+
+        Assert.False(rig.Showing(rig.Manager.RevivePanel));
+        Assert.True(rig.Showing(rig.Manager.LevelFailDLG));
+    }
+
+    // The player may be close to death when the last robber falls: the mission is won all the same.
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(0f)]
+    public void AMissionCompletedAtLowHealthNeverOffersARevive(float health)
+    {
+        using var rig = new MissionRig(briefing: false, rewardedVideo: true);
+        rig.Host.Step();
+        rig.Manager.player1 = Player(rig, 100f);
+        rig.Level.IncKillCount();
+        rig.Host.Step();
+
+        rig.Manager.player1.GetComponent<CharacterHealth>()!.Health = health;
+        rig.Host.RunFor(1.5);
+
+        Assert.False(rig.Showing(rig.Manager.RevivePanel));
+        Assert.True(rig.Showing(rig.Manager.LevelCompleteDLG));
+        Assert.False(rig.Showing(rig.Manager.LevelFailDLG));
+        Assert.Equal((1, 0), (rig.Counts.heistCompletes, rig.Counts.heistFails));
+    }
+
     [Theory]
     [InlineData(10f, 100f, true)]
     [InlineData(11f, 100f, false)]

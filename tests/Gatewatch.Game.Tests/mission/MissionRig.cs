@@ -12,12 +12,13 @@ namespace Gatewatch.Game.Tests.Mission;
 
 /// <summary>
 /// A mission controller with plain objects for its dialogs, one mission definition wired to it, and
-/// optionally the house ad service with a rewarded video ready. The callbacks set fields before the
-/// components are created.
+/// optionally the house ad service with a rewarded video ready and something to pay a revive with it.
+/// The callbacks set fields before the components are created.
 /// </summary>
 public sealed class MissionRig : IDisposable
 {
-    public MissionRig(bool briefing = true, bool rewardedVideo = false, Action<Level>? mission = null, Action<GameManager>? controller = null)
+    public MissionRig(
+        bool briefing = true, bool rewardedVideo = false, Action<Level>? mission = null, Action<GameManager>? controller = null, bool revivePayer = true)
     {
         GameServices.Attach(World);
         Stats = World.Build(() =>
@@ -31,6 +32,7 @@ public sealed class MissionRig : IDisposable
             Ads = new LocalAdService(World);
             World.AddSystem(Ads);
             Ads.LoadRewardedVideo(AdPlacement.Default);
+            if (revivePayer) Payer = World.CreateObject("RewardedVideo").AddComponent<RevivePayer>();
         }
 
         Manager = World.Build(() =>
@@ -72,6 +74,7 @@ public sealed class MissionRig : IDisposable
     public HeadlessHost Host => Logged.Host;
     public World World => Logged.World;
     public LocalAdService? Ads { get; }
+    public RevivePayer? Payer { get; }
     public PlayerStatsManager Stats { get; }
     public PlayerStats Counts => Stats.playerStats;
     public GameManager Manager { get; }
@@ -80,6 +83,14 @@ public sealed class MissionRig : IDisposable
     public bool Showing(SceneObject? dialog) => dialog != null && dialog.ActiveSelf;
 
     public void Dispose() => Logged.Dispose();
+
+    /// <summary>Stands in for the rewarded-video rewards: records what it was asked to show.</summary>
+    public sealed class RevivePayer : Component, IRewardedVideoRewards
+    {
+        public List<string> Shown { get; } = new();
+
+        public void ShowRewardedVideoType(string type) => Shown.Add(type);
+    }
 
     private SceneObject Dialog(string name)
     {

@@ -7,8 +7,9 @@ namespace Gatewatch.Game.AI;
 
 /// <summary>
 /// A body-part hitbox with the game's rules. Each head hitbox scores one headshot only; a repeat hit on it
-/// is ignored. From the thirteenth mission on, hits also wear down the character's game health: 100 for
-/// the first headshot, 5 for any other body part.
+/// is ignored. Only the player's shots (and hits of no known shooter) score: an enemy's bullet in the
+/// player's or another enemy's head counts as a body hit. From the thirteenth mission on, hits also wear
+/// down the character's game health: 100 for the first headshot, 5 for any other body part.
 /// </summary>
 public class GameBodyPartHitbox : BodyPartHitbox
 {
@@ -26,7 +27,7 @@ public class GameBodyPartHitbox : BodyPartHitbox
     {
         hit.Damage *= DamageScale;
         var gameHealth = GetComponentInParent<HealthSystem>();
-        if (IsHead)
+        if (ScoresHeadshot(hit))
         {
             if (IsHeadshot) return;
             IsHeadshot = true;
@@ -46,7 +47,7 @@ public class GameBodyPartHitbox : BodyPartHitbox
         var health = Health;
         if (health == null) return;
         hit.Damage *= DamageScale;
-        if (IsHead)
+        if (ScoresHeadshot(hit))
         {
             if (IsHeadshot) return;
             IsHeadshot = true;
@@ -54,6 +55,8 @@ public class GameBodyPartHitbox : BodyPartHitbox
         }
         PassOn(health, hit);
     }
+
+    private bool ScoresHeadshot(HitInfo hit) => IsHead && (hit.Attacker == null || hit.Attacker.CompareTag(Tags.Player));
 
     // A character with only the game's health (a thug) has no framework health to pass the hit to.
     private static void PassOn(CharacterHealth? health, HitInfo hit)
