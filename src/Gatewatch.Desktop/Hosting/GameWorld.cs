@@ -20,14 +20,18 @@ public sealed class GameWorld : IDisposable
     private readonly DataFolderLock folderLock;
     private readonly FileLogSink? fileLog;
 
-    private GameWorld(World world, DataFolderLock folderLock, FileLogSink? fileLog)
+    private GameWorld(World world, DataFolderLock folderLock, FileLogSink? fileLog, Task soundsReady)
     {
         World = world;
         this.folderLock = folderLock;
         this.fileLog = fileLog;
+        SoundsReady = soundsReady;
     }
 
     public World World { get; }
+
+    /// <summary>Done when every generated clip has its samples; nothing may play them before.</summary>
+    public Task SoundsReady { get; }
 
     /// <exception cref="IOException">The data folder cannot be made or used.</exception>
     /// <exception cref="DataFolderInUseException">Another copy of the game holds the data folder; nothing in it was touched.</exception>
@@ -63,8 +67,8 @@ public sealed class GameWorld : IDisposable
         if (folderLock.IsUnguarded) log.Warning($"data folder {folder.Path} cannot be written; progress will not be saved");
         // A seeded run repeats: the generators the rules make per call take their seeds from the world's source.
         if (options.Seed != null) ClockRandom.SeedSource = world.Random;
-        GameSounds.Register(world);
-        return new GameWorld(world, folderLock, fileLog);
+        var sounds = GameSounds.Register(world, audible: !options.Headless);
+        return new GameWorld(world, folderLock, fileLog, sounds);
     }
 
     public void Dispose()
