@@ -9,4 +9,6 @@ public enum ClipKind
     Click,
     Typing,
     Heartbeat,
+    Drill,
+    Scream,
 }

@@ -27,6 +27,8 @@ public sealed class ClipSynth
         ClipKind.Click => 0.04f,
         ClipKind.Typing => 0.05f,
         ClipKind.Heartbeat => 0.45f,
+        ClipKind.Drill => 1f,
+        ClipKind.Scream => 0.9f,
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 
@@ -60,6 +62,18 @@ public sealed class ClipSynth
                 // Two low thumps, the second softer: lub-dub.
                 AddTone(signal, 70f, 45f, decaySeconds: 0.05f, gain: 0.9f);
                 AddTone(signal.AsSpan((int)(0.2f * SampleRate)), 62f, 40f, decaySeconds: 0.05f, gain: 0.6f);
+                break;
+            case ClipKind.Drill:
+                // A steady grinding whine that loops: no decay, whole cycles of its tones.
+                AddTone(signal, 220f, 220f, decaySeconds: 1000f, gain: 0.6f);
+                AddTone(signal, 660f, 660f, decaySeconds: 1000f, gain: 0.25f);
+                AddNoise(signal, noise, decaySeconds: 1000f, smoothing: 0.5f, gain: 0.35f);
+                break;
+            case ClipKind.Scream:
+                // A voice rising in fright and falling away.
+                AddTone(signal, 620f, 1150f, decaySeconds: 0.5f, gain: 0.8f);
+                AddTone(signal, 1240f, 2300f, decaySeconds: 0.4f, gain: 0.25f);
+                AddNoise(signal, noise, decaySeconds: 0.3f, smoothing: 0.4f, gain: 0.2f);
                 break;
         }
 

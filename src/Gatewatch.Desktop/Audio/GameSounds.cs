@@ -19,6 +19,8 @@ public static class GameSounds
         ClipKind.Click => "click",
         ClipKind.Typing => "typing",
         ClipKind.Heartbeat => "heartbeat",
+        ClipKind.Drill => "drill",
+        ClipKind.Scream => "scream",
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 

@@ -58,7 +58,7 @@ public sealed class GoalMarker : Component
         var screen = World.Screen;
         var scale = canvas.ScaleFor(screen);
         var size = new Vector2(screen.Width, screen.Height) / scale;
-        var point = g.Target.Transform.Position + new Vector3(0f, 2.2f, 0f);
+        var point = g.Target.Transform.Position + new Vector3(0f, 3.2f, 0f);
         Badge.AnchoredPosition = OnScreen(camera, point, size);
         if (Caption != null) Caption.Text = g.Name;
         var player = World.FindWithTag("Player");

@@ -8,7 +8,7 @@ namespace Gatewatch.Content.Scenes.Heist;
 /// <summary>The job panel beside the map: the briefing, its three tasks, the terms, and the start button.</summary>
 public static class JobPanelView
 {
-    public const float Width = 390f;
+    public const float Width = 370f;
     public const float Height = 620f;
     public const string StartButtonName = "StartHeistButton";
 
@@ -18,7 +18,7 @@ public static class JobPanelView
         Placeholder(canvas);
         var root = world.CreateObject("JobPanel", canvas);
         var frame = root.AddComponent<Panel>();
-        frame.Color = UiPalette.DialogGlass;
+        frame.Color = UiPalette.DialogGlass.WithAlpha(1f);
         frame.CornerRadius = 14f;
         frame.OutlineWidth = 2f;
         frame.OutlineColor = UiPalette.Outline;
@@ -31,26 +31,26 @@ public static class JobPanelView
         accent.Anchor(AnchorPreset.Top, 0f, 12f, Width - 60f, 5f);
         UiText.At(root.Transform, "Title", "JOB BRIEFING", 30f, AnchorPreset.Top, 0f, 24f, Width - 30f, 40f, TextAlignment.Center, UiPalette.Title, bold: true);
 
-        var statement = UiText.At(root.Transform, "MissionStatement", "", 17f, AnchorPreset.Top, 0f, 72f, Width - 40f, 150f, TextAlignment.Left, UiPalette.Text);
+        var statement = UiText.At(root.Transform, "MissionStatement", "", 17f, AnchorPreset.Top, 0f, 70f, Width - 40f, 120f, TextAlignment.Left, UiPalette.Text);
         statement.WordWrap = true;
 
-        UiText.At(root.Transform, "ObjectivesCaption", "OBJECTIVES", 16f, AnchorPreset.Top, 0f, 228f, Width - 40f, 22f, TextAlignment.Left, UiPalette.Muted, bold: true);
+        UiText.At(root.Transform, "ObjectivesCaption", "OBJECTIVES", 16f, AnchorPreset.Top, 0f, 196f, Width - 40f, 22f, TextAlignment.Left, UiPalette.Muted, bold: true);
         var objectives = new Label?[3];
         for (var i = 0; i < objectives.Length; i++)
         {
-            var y = 254f + i * 30f;
+            var y = 222f + i * 32f;
             var bullet = world.CreateObject("Bullet" + i, root.Transform).AddComponent<Panel>();
             bullet.Color = UiPalette.Amber;
             bullet.CornerRadius = 4f;
             bullet.RaycastTarget = false;
             bullet.Anchor(AnchorPreset.TopLeft, 22f, y + 8f, 8f, 8f);
-            objectives[i] = UiText.At(root.Transform, "Objective" + i, "", 17f, AnchorPreset.TopLeft, 38f, y, Width - 58f, 24f, TextAlignment.Left, UiPalette.Title, bold: true);
+            objectives[i] = UiText.At(root.Transform, "Objective" + i, "", 15f, AnchorPreset.TopLeft, 38f, y, Width - 52f, 24f, TextAlignment.Left, UiPalette.Title, bold: true);
         }
 
-        var dayRate = Term(root.Transform, "DayRate", 356f);
-        var difficulty = Term(root.Transform, "Difficulty", 392f);
-        var exp = Term(root.Transform, "EXP", 428f);
-        var pay = Term(root.Transform, "ContractPay", 464f);
+        var dayRate = Term(root.Transform, "DayRate", 326f);
+        var difficulty = Term(root.Transform, "Difficulty", 362f);
+        var exp = Term(root.Transform, "EXP", 398f);
+        var pay = Term(root.Transform, "ContractPay", 434f);
         pay.Color = UiPalette.Amber;
 
         var panel = root.AddComponent<JobPanel>(p =>
@@ -64,9 +64,9 @@ public static class JobPanelView
             p.loadingScreen = loadingScreen;
         });
         var start = BigButton.At(root.Transform, StartButtonName, "START HEIST", UiPalette.Green, panel.LoadHeist,
-            AnchorPreset.Bottom, 0f, -80f, Width - 60f, 56f, 26f);
+            AnchorPreset.Bottom, 0f, -76f, Width - 60f, 52f, 26f);
         var close = BigButton.At(root.Transform, "CloseButton", "CLOSE", UiPalette.Grey, () => root.SetActive(false),
-            AnchorPreset.Bottom, 0f, -20f, Width - 60f, 46f, 22f);
+            AnchorPreset.Bottom, 0f, -16f, Width - 60f, 44f, 22f);
         root.AddComponent<DialogKeys>(k =>
         {
             k.DefaultButton = start;
