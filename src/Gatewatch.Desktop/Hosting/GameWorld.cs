@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Gatewatch.Desktop.Audio;
 using Gatewatch.Desktop.CommandLine;
+using Gatewatch.Desktop.Links;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Diagnostics;
 using Gatewatch.Engine.Storage;
@@ -68,6 +69,8 @@ public sealed class GameWorld : IDisposable
         // A seeded run repeats: the generators the rules make per call take their seeds from the world's source.
         if (options.Seed != null) ClockRandom.SeedSource = world.Random;
         var sounds = GameSounds.Register(world, audible: !options.Headless);
+        // A headless run has no one to show a page to.
+        if (!options.Headless) world.AddSystem(new DesktopLinkOpener(log));
         return new GameWorld(world, folderLock, fileLog, sounds);
     }
 
