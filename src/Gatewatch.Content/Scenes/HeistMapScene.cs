@@ -4,6 +4,7 @@ using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using Gatewatch.Game.Heists;
+using Gatewatch.Game.Frontend;
 
 namespace Gatewatch.Content.Scenes;
 
@@ -14,7 +15,7 @@ namespace Gatewatch.Content.Scenes;
 public static class HeistMapScene
 {
     public const string Name = HeistManager.HeistMapScene;
-    public const string HubScene = "safeHouse";
+    public const string HubScene = SceneNames.SafeHouse;
     public const float MapLeft = 20f;
     public const float MapTop = 80f;
 

@@ -1,10 +1,9 @@
 using System.Globalization;
-using System.Net;
-using System.Runtime.InteropServices;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using Gatewatch.Game.Mission;
 using Gatewatch.Game.Services;
+using Gatewatch.Game.Frontend;
 
 namespace Gatewatch.Game.Heists;
 
@@ -15,7 +14,7 @@ namespace Gatewatch.Game.Heists;
 /// </summary>
 public sealed class HeistComplete : Component
 {
-    public const string SceneName = "missionComplete";
+    public const string SceneName = SceneNames.MissionComplete;
     public const string FeedbackSubject = "FEEDBACK/SUGGESTION - Ironvault v 1.0.0_beta";
 
     public Label? DayRateText;
@@ -30,11 +29,11 @@ public sealed class HeistComplete : Component
     public int newOffshoreValue;
     public SceneObject? rateUsPanel;
 
-    /// <summary>The store page the rating prompt opens.</summary>
-    public string rateUsLink = "https://gatewatch.org/store/details?id=org.gatewatch.ironvault&hl=en";
+    /// <summary>The store page the rating prompt opens; the link setting unless the scene sets one.</summary>
+    public string? rateUsLink;
 
-    /// <summary>Where the heist screen's feedback mail goes.</summary>
-    public string feedbackAddress = "heists@gatewatch.org";
+    /// <summary>Where the heist screen's feedback mail goes; the link setting unless the scene sets one.</summary>
+    public string? feedbackAddress;
 
     /// <summary>Whether the pay-out was booked: not when the screen opened with no heist chosen.</summary>
     public bool Booked { get; private set; }
@@ -92,21 +91,13 @@ public sealed class HeistComplete : Component
         experience.SaveXPManager();
     }
 
-    public void RateUs() => World.GetSystem<ILinkOpener>()?.Open(rateUsLink);
+    public void RateUs() => World.GetSystem<ILinkOpener>()?.Open(rateUsLink ?? LinkSettings.HeistRatePage);
 
-    public void SendEmail()
-    {
-        var subject = MyEscapeURL(FeedbackSubject);
-        var body = MyEscapeURL("Please Enter your message here\n\n\n\n________\n\nPlease Do Not Modify This\n\nModel: "
-            + DeviceModel() + "\n\nOS: " + RuntimeInformation.OSDescription + "\n\n________");
-        World.GetSystem<ILinkOpener>()?.Open("mailto:" + feedbackAddress + "?subject=" + subject + "&body=" + body);
-    }
+    /// <summary>The feedback mail of the menus, with this screen's own subject and address.</summary>
+    public void SendEmail() =>
+        World.GetSystem<ILinkOpener>()?.Open(mMailMessenger.MailAddress(feedbackAddress ?? LinkSettings.HeistFeedbackAddress, FeedbackSubject));
 
-    /// <summary>Form-style URL encoding with every space as %20, so a literal plus sign stays encoded.</summary>
-    public static string MyEscapeURL(string url) => WebUtility.UrlEncode(url).Replace("+", "%20");
-
-    // A desktop has no model name; the machine's kind stands in for it, never anything that names the user.
-    private static string DeviceModel() => "Desktop " + RuntimeInformation.OSArchitecture;
+    public static string MyEscapeURL(string url) => mMailMessenger.MyEscapeURL(url);
 
     private static void Append(Label? label, string value)
     {

@@ -1,6 +1,7 @@
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using Gatewatch.Game.Persistence;
+using Gatewatch.Game.Frontend;
 
 namespace Gatewatch.Game.Heists;
 
@@ -10,7 +11,7 @@ namespace Gatewatch.Game.Heists;
 /// </summary>
 public sealed class HeistFailed : Component
 {
-    public const string SceneName = "missionFailed";
+    public const string SceneName = SceneNames.MissionFailed;
 
     public int penalty;
     public int offshoreAccount;

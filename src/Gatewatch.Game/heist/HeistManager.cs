@@ -4,6 +4,7 @@ using Gatewatch.Engine.UI;
 using Gatewatch.Game.Mission;
 using Gatewatch.Game.Persistence;
 using Gatewatch.Game.Util;
+using Gatewatch.Game.Frontend;
 
 namespace Gatewatch.Game.Heists;
 
@@ -16,7 +17,7 @@ public sealed class HeistManager : Component, IContentIO
 {
     public const string FileName = "heists_db.xml";
     public const string ManagerName = "Heist_Manager";
-    public const string HeistMapScene = "heistMap";
+    public const string HeistMapScene = SceneNames.HeistMap;
     public const int AttemptsPerVisit = 4;
 
     public static HeistManager? instance;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
+using Gatewatch.Game.Frontend;
 
 namespace Gatewatch.Game.Heists;
 
@@ -10,9 +11,9 @@ namespace Gatewatch.Game.Heists;
 /// </summary>
 public sealed class JobPanel : Component
 {
-    public const string WatchStoreScene = "street_01_WatchStore_final";
-    public const string JewelleryStoreScene = "street_02_JewelleryStore_final";
-    public const string BankScene = "street_03_bank_final";
+    public const string WatchStoreScene = SceneNames.WatchStore;
+    public const string JewelleryStoreScene = SceneNames.JewelleryStore;
+    public const string BankScene = SceneNames.Bank;
 
     public Label? MissionStatement;
     public Label?[] objectives = [];

@@ -138,9 +138,9 @@ public sealed class HeistResultTests : IDisposable
         complete.RateUs();
 
         var mail = links.Opened[0];
-        Assert.StartsWith("mailto:" + complete.feedbackAddress + "?subject=FEEDBACK%2FSUGGESTION%20-%20Ironvault%20v%201.0.0_beta&body=Please%20Enter", mail);
+        Assert.StartsWith("mailto:" + LinkSettings.HeistFeedbackAddress + "?subject=FEEDBACK%2FSUGGESTION%20-%20Ironvault%20v%201.0.0_beta&body=Please%20Enter", mail);
         Assert.DoesNotContain("+", mail);
-        Assert.Equal(complete.rateUsLink, links.Opened[1]);
+        Assert.Equal(LinkSettings.HeistRatePage, links.Opened[1]);
         Assert.Equal("a%20%2Bb", HeistComplete.MyEscapeURL("a +b"));
     }
 }
