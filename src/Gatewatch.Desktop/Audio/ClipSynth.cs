@@ -41,7 +41,7 @@ public sealed class ClipSynth
     };
 
     /// <summary>Clips played on a loop: they run on from their end into their start instead of fading out.</summary>
-    public static bool Loops(ClipKind kind) => kind == ClipKind.Engine;
+    public static bool Loops(ClipKind kind) => kind is ClipKind.Engine or ClipKind.Drill;
 
     public short[] Generate(ClipKind kind)
     {
@@ -110,10 +110,10 @@ public sealed class ClipSynth
                 AddArpeggio(signal, [392f, 311.13f, 261.63f, 196f], 0.2f);
                 break;
             case ClipKind.Drill:
-                // A steady grinding whine that loops: no decay, whole cycles of its tones.
+                // A steady grinding whine that loops: no decay, whole cycles of each tone.
                 AddTone(signal, 220f, 220f, decaySeconds: 1000f, gain: 0.6f);
+                AddTone(signal, 440f, 440f, decaySeconds: 1000f, gain: 0.3f);
                 AddTone(signal, 660f, 660f, decaySeconds: 1000f, gain: 0.25f);
-                AddNoise(signal, noise, decaySeconds: 1000f, smoothing: 0.5f, gain: 0.35f);
                 return ToPcm(signal);
             case ClipKind.Scream:
                 // A voice rising in fright and falling away.
