@@ -14,8 +14,9 @@ public sealed class PartnerBrain : Component
 {
     public const float SightRange = 60f;
     public const float LookInterval = 0.3f;
-    public const float BurstSeconds = 0.45f;
-    public const float PauseSeconds = 0.8f;
+    // Short bursts and long pauses: the partner backs the player up rather than winning the fight alone.
+    public const float BurstSeconds = 0.35f;
+    public const float PauseSeconds = 1.4f;
     public const float ClearOfFriend = 1.2f;
 
     private readonly List<CharacterMotor> motors = new();
