@@ -63,6 +63,12 @@ public sealed class CombatPilot
 
     public CombatPilot(PilotControls controls) => this.controls = controls;
 
+    /// <summary>Where to go when no robber is in sight, before any checkpoint; a heist sets its current goal.</summary>
+    public Vector3? Goal { get; set; }
+
+    /// <summary>Keeps walking to <see cref="Goal"/> while fighting, as when running for the getaway van.</summary>
+    public bool PressOn { get; set; }
+
     /// <summary>One frame of play for the player character.</summary>
     public void Play(World world, SceneObject character)
     {
@@ -89,7 +95,7 @@ public sealed class CombatPilot
             else Approach(world, camera, position, shooter, shooter, PressOnDistance);
         }
         else if (post) Search(world, camera, position, targets.Nearest?.ChestPosition ?? Lookout(world, position), post);
-        else if (targets.Checkpoint is { } checkpoint) Approach(world, camera, position, checkpoint, checkpoint + Vector3.UnitY * 1.5f, 0.3f);
+        else if ((Goal ?? targets.Checkpoint) is { } checkpoint) Approach(world, camera, position, checkpoint, checkpoint + Vector3.UnitY * 1.5f, 0.3f);
         else if (NextWaypoint(position) is { } next) Approach(world, camera, position, next, next + Vector3.UnitY * 1.5f, WaypointReach);
         else if (targets.Nearest is { } far) Approach(world, camera, position, far.Transform.Position, far.ChestPosition, 3f);
         else
@@ -234,6 +240,12 @@ public sealed class CombatPilot
         controls.Aim(true);
         controls.Fire(Trigger(time.Now, gun, hand.Ready(time.Now) && OnTarget(camera, enemy, point, distance)));
         var post = route is { HoldsPost: true };
+        if (PressOn && Goal is { } goal)
+        {
+            if (motor.IsInCover) PressCover(world);
+            Walk(world, camera, position, goal, 0.3f);
+            return;
+        }
         var stalled = Stalled(time.Now, enemy);
         if (stalled && head)
         {

@@ -34,6 +34,7 @@ public static class GameplayScene
         // The controller's own source is the mission's background music: it pauses with the game and stops at the end.
         var music = controller.AddComponent<AudioSource>();
         music.Clip = clips.Get(mission.IsChase ? "music_chase" : "music_mission");
+        music.IsMusic = true;
         music.Loop = true;
         music.PlayOnEnable = true;
         music.Volume = SoundsManager.MusicVolume;
@@ -51,7 +52,7 @@ public static class GameplayScene
         var missions = MissionList.Build(world, gm, hud, ground.Furnish);
         MissionScoring.Enlist(scoring, missions.Missions[mission.Index]);
         if (mission.HudLines is { Count: 3 } lines) (scoring.Obj1!.Text, scoring.Obj2!.Text, scoring.Obj3!.Text) = (lines[0], lines[1], lines[2]);
-        CombatSetup.Build(world, mission, ground, hud, missions.Missions[mission.Index]);
+        CombatSetup.Build(world, mission, ground, hud, missions);
         hud.VehicleCanvas.AddComponent<UiController>(u =>
         {
             u.missionParent = hud.ChaseTarget.Transform.Parent?.SceneObject;
@@ -108,7 +109,8 @@ public static class GameplayScene
 
         var player = ground.Player;
         hud.Ammo.Motor = player?.GetComponent<CharacterMotor>();
-        player?.GetComponent<CharacterHealth>()?.Died.Wire(_ => missions.PlayerDead(player));
+        // On foot the player squad reports the controlled character's death; in a chase the car's fails the mission.
+        if (mission.IsChase) player?.GetComponent<CharacterHealth>()?.Died.Wire(_ => missions.PlayerDead(player));
 
         gm.onStart.Wire(() => gm.SetObjectiveString(mission.Briefing));
         var level = missions.Missions[mission.Index];

@@ -60,8 +60,8 @@ public static class SniperRooftop
         plan.EnemySpots.Add(new(new(3f, 0f, 42f), 180f, RobberKind.Marksman));
         plan.EnemySpots.Add(new(new(-9f, 0f, 54f), 180f));
         plan.EnemySpots.Add(new(new(9f, 0f, 64f), 180f, RobberKind.Marksman));
-        plan.EnemySpots.Add(new(new(-14f, 0f, 34f), 180f, RobberKind.Gunman, Wave: 1));
-        plan.EnemySpots.Add(new(new(14f, 0f, 48f), 180f, RobberKind.Marksman, Wave: 1));
+        plan.EnemySpots.Add(new(new(-6f, 0f, 33f), 180f, RobberKind.Gunman, Wave: 1));
+        plan.EnemySpots.Add(new(new(7f, 0f, 50f), 180f, RobberKind.Marksman, Wave: 1));
         plan.EnemySpots.Add(new(new(-2f, 0f, 76f), 180f, RobberKind.Marksman, Wave: 2));
         plan.EnemySpots.Add(new(new(17f, 0f, 66f), 180f, RobberKind.Gunman, Wave: 2));
         plan.EnemySpots.Add(new(new(-16f, 0f, 70f), 180f, RobberKind.Marksman, Wave: 2));

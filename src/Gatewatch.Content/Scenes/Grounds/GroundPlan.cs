@@ -76,8 +76,5 @@ public readonly record struct EnemySpot(Vector3 Position, float Yaw, RobberKind 
 /// <summary>A car of the traffic: where it starts along the road, in which lane, and how fast it drives.</summary>
 public readonly record struct TrafficCar(float Along, int Lane, float Speed);
 
-/// <summary>Two points a thug walks between.</summary>
-public readonly record struct PatrolLeg(Vector3 From, Vector3 To);
-
 /// <summary>A box the player has to walk into.</summary>
 public readonly record struct CheckpointSpot(Vector3 Center, Vector3 Size);
