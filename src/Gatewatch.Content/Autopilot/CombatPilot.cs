@@ -85,7 +85,7 @@ public sealed class CombatPilot
         var position = motor.Transform.Position;
         targets.Update(world, position, camera);
         Feel(world);
-        var post = route is { HoldsPost: true };
+        var post = OnPost;
         if (Recovering(world, camera, position)) return;
         if (targets.Target is { } enemy) Fight(world, camera, enemy, position);
         else if (world.Time.Now - hurtAt < HurtMemory && LastAttacker() is { } shooter)
@@ -115,6 +115,11 @@ public sealed class CombatPilot
 
     /// <summary>Degrees per second the pilot sweeps its view from a post while it sees nobody.</summary>
     public const float ScanSpeed = 25f;
+
+    /// <summary>Metres above the ground from which a character holds its post; the partner below walks.</summary>
+    public const float PostHeight = 2f;
+
+    private bool OnPost => route is { HoldsPost: true } && motor!.Transform.Position.Y > PostHeight;
 
     /// <summary>Below this share of health the pilot gets behind cover and waits to recover.</summary>
     public const float LowHealth = 0.55f;
@@ -239,7 +244,7 @@ public sealed class CombatPilot
 
         controls.Aim(true);
         controls.Fire(Trigger(time.Now, gun, hand.Ready(time.Now) && OnTarget(camera, enemy, point, distance)));
-        var post = route is { HoldsPost: true };
+        var post = OnPost;
         if (PressOn && Goal is { } goal)
         {
             if (motor.IsInCover) PressCover(world);
