@@ -31,6 +31,11 @@ public sealed class LoadoutFlowTests
         Assert.Equal((int)heavy.gunClipSize, rifle.Clip);
         Assert.Equal((machinePistol.bulletDamage, machinePistol.FireRate, true), (pistol.Damage, pistol.FireRate, pistol.IsAutomatic));
         Assert.Equal(StandardGuns.Sniper.Damage, guns.Single(g => g.Slot == HeldWeapon.Sniper).Damage);
+
+        // In hand: the armoury's models of the two weapons instead of the plain ones.
+        Assert.NotNull(rifle.Transform.Find("Model4"));
+        Assert.NotNull(pistol.Transform.Find("Model8"));
+        Assert.False(rifle.GetComponent<Gatewatch.Engine.Rendering.ShapeRenderer>()!.Visible);
     }
 
     [Fact]

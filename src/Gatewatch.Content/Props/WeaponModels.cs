@@ -12,10 +12,10 @@ namespace Gatewatch.Content.Props;
 /// </summary>
 public static class WeaponModels
 {
-    public const float SideArmScale = 2.6f;
+    public const float SideArmScale = 2.1f;
 
-    private static readonly Color Metal = new(0.17f, 0.18f, 0.2f);
-    private static readonly Color Dark = new(0.07f, 0.07f, 0.08f);
+    private static readonly Color Metal = new(0.34f, 0.36f, 0.4f);
+    private static readonly Color Dark = new(0.17f, 0.18f, 0.2f);
     private static readonly Color Wood = new(0.45f, 0.27f, 0.13f);
     private static readonly Color Tan = new(0.62f, 0.52f, 0.36f);
     private static readonly Color Chrome = new(0.72f, 0.74f, 0.78f);

@@ -86,6 +86,7 @@ public sealed class MissionGround
         Player = CharacterBuilder.Player(world, plan.PlayerSpawn, plan.PlayerYaw, WithGameRules(CharacterBuilder.PlayerOptions()));
         Player.AddComponent<HealthSystem>(h => h.maxHealth = 100f);
         Player.AddComponent<LoadoutArming>();
+        LoadoutGunModels.Dress(Player);
         var rig = CameraRigBuilder.ShooterRig(world, Player.GetComponent<CharacterMotor>());
         OnFootObjects.Add(Player);
         OnFootObjects.Add(rig);

@@ -30,7 +30,7 @@ public sealed class ArmouryStage
         camera.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 36f;
-            c.Background = new Color(0.06f, 0.08f, 0.11f);
+            c.Background = new Color(0.11f, 0.14f, 0.19f);
         });
         world.CreateObject("Light").AddComponent<DirectionalLight>(l =>
         {
@@ -57,8 +57,8 @@ public sealed class ArmouryStage
     // A low dark pedestal on a faint amber base, under the model.
     private static void Plinth(World world)
     {
-        Disc(world, "PlinthBase", new Vector3(0f, -0.47f, 0.25f), new Vector3(1.15f, 0.02f, 1.15f), new Color(0.45f, 0.33f, 0.1f));
-        Disc(world, "Plinth", new Vector3(0f, -0.4f, 0.25f), new Vector3(0.95f, 0.12f, 0.95f), new Color(0.14f, 0.17f, 0.23f));
+        Disc(world, "PlinthBase", new Vector3(0f, -0.62f, 0.6f), new Vector3(1.0f, 0.02f, 1.0f), new Color(0.45f, 0.33f, 0.1f));
+        Disc(world, "Plinth", new Vector3(0f, -0.56f, 0.6f), new Vector3(0.82f, 0.1f, 0.82f), new Color(0.2f, 0.24f, 0.31f));
     }
 
     private static void Disc(World world, string name, Vector3 at, Vector3 size, Color color)

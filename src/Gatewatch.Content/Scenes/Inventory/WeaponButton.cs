@@ -17,6 +17,9 @@ public static class WeaponButton
 
     public static readonly Template Template = new("WeaponButton", Build);
 
+    /// <summary>Side arms are drawn larger, since their pictures are shorter than the long guns'.</summary>
+    public const float SideArmEnlargement = 1.5f;
+
     /// <summary>The list icon of each picture index, drawn at <see cref="IconScale"/>.</summary>
     public static List<Template?> Icons(int count)
     {
@@ -35,6 +38,7 @@ public static class WeaponButton
         var obj = world.CreateObject("Picture" + weaponId);
         var frame = obj.AddComponent<Container>();
         frame.Anchor(AnchorPreset.Center, 0f, 0f, WeaponPicture.Width, WeaponPicture.Height);
+        if (weaponId >= 5) scale *= SideArmEnlargement;
         obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
         WeaponPicture.DrawWeapon(obj.Transform, weaponId);
         return obj;
@@ -44,6 +48,7 @@ public static class WeaponButton
     {
         var obj = world.CreateObject("WeaponButton");
         var face = obj.AddComponent<Panel>();
+        face.Color = UiPalette.GlassLight;
         face.CornerRadius = 10f;
         face.OutlineWidth = 2f;
         face.OutlineColor = new Color(1f, 1f, 1f, 0.18f);
@@ -74,24 +79,29 @@ public static class WeaponButton
         return obj;
     }
 
-    // A shackle over a body, drawn at the button's top right.
+    // A shackle over a body, drawn beside the level that opens the weapon.
     private static SceneObject Padlock(World world, Transform parent)
     {
         var obj = world.CreateObject("Lock", parent);
         var frame = obj.AddComponent<Container>();
-        frame.Anchor(AnchorPreset.TopRight, -16f, 10f, 26f, 30f);
-        var shackle = world.CreateObject("Shackle", obj.Transform).AddComponent<Panel>();
-        shackle.Color = new Color(0f, 0f, 0f, 0f);
-        shackle.OutlineWidth = 4f;
-        shackle.OutlineColor = UiPalette.Muted;
-        shackle.CornerRadius = 7f;
-        shackle.RaycastTarget = false;
-        shackle.SetRect(4f, 0f, 18f, 22f);
+        frame.Anchor(AnchorPreset.BottomRight, -100f, -10f, 26f, 30f);
+        Bar(obj.Transform, "ShackleLeft", 5f, 2f, 4f, 14f);
+        Bar(obj.Transform, "ShackleRight", 17f, 2f, 4f, 14f);
+        Bar(obj.Transform, "ShackleTop", 5f, 0f, 16f, 4f);
         var body = world.CreateObject("Body", obj.Transform).AddComponent<Panel>();
         body.Color = UiPalette.Muted;
         body.CornerRadius = 3f;
         body.RaycastTarget = false;
         body.SetRect(0f, 13f, 26f, 17f);
         return obj;
+    }
+
+    private static void Bar(Transform parent, string name, float x, float y, float width, float height)
+    {
+        var bar = parent.SceneObject.World.CreateObject(name, parent).AddComponent<Panel>();
+        bar.Color = UiPalette.Muted;
+        bar.CornerRadius = 2f;
+        bar.RaycastTarget = false;
+        bar.SetRect(x, y, width, height);
     }
 }
