@@ -2,8 +2,9 @@
 # Soak runs that look for crashes, exceptions and leaks:
 #   bench/soak.sh headless [SEEDS] [JOBS]  every story mission played by the autopilot headless, once per
 #                                           seed (default 5), JOBS processes at a time (default 4)
-#   bench/soak.sh windowed [MINUTES]        the game in a window on a virtual display of its own, fed random
-#                                           keys, clicks and mouse moves for about MINUTES (default 10)
+#   bench/soak.sh windowed [MINUTES] [MISSION]  the story mission (default 0) in a window on a virtual display
+#                                           of its own, fed random keys, clicks and mouse moves for about
+#                                           MINUTES (default 10); its dialogs' buttons restart it and move on
 # Each run gets a fresh data folder. Prints exit codes, exceptions found in the logs and memory.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -47,7 +48,7 @@ headless() {
 rss_mb() { awk '/VmRSS/ { print int($2 / 1024) }' "/proc/$1/status" 2>/dev/null || echo 0; }
 
 windowed() {
-  local minutes="${1:-10}"
+  local minutes="${1:-10}" mission="${2:-0}"
   command -v Xvfb >/dev/null && command -v xdotool >/dev/null || { echo "windowed soak needs Xvfb and xdotool"; exit 1; }
   Xvfb -displayfd 1 -screen 0 1280x720x24 -nolisten tcp >"$out/display" 2>/dev/null &
   local server=$!
@@ -57,10 +58,12 @@ windowed() {
   mkdir -p "$out/data"
   # The frame count ends the run through the game's own exit; the timeout only catches a hang.
   timeout $((minutes * 180)) dotnet "$game" --data-dir "$out/data" --seed 1 --frames $((minutes * 60 * 60)) \
-    --screenshot "$out/last.png" >"$out/out" 2>&1 &
+    --scene gameplay --level "$mission" --screenshot "$out/last.png" >"$out/out" 2>&1 &
   local game_pid=$!
   sleep 5
-  local start_mb; start_mb=$(rss_mb $game_pid)
+  # Memory is the game's own, the child of the timeout.
+  local app; app=$(pgrep -P $game_pid | head -1)
+  local start_mb; start_mb=$(rss_mb "$app")
   local keys=(w a s d Up Down Left Right space Return Escape c Shift_L r Tab 1 2 3 h g q e f l)
   local actions=0 peak_mb=$start_mb last_mb=$start_mb started=$SECONDS
   RANDOM=1
@@ -73,7 +76,7 @@ windowed() {
       5) xdotool mousedown 1 sleep 0.$((RANDOM % 9 + 1)) mouseup 1 ;;
     esac >/dev/null 2>&1 || true
     actions=$((actions + 1))
-    local now_mb; now_mb=$(rss_mb $game_pid)
+    local now_mb; now_mb=$(rss_mb "$app")
     if [ "$now_mb" -gt 0 ]; then last_mb=$now_mb; fi
     if [ "$now_mb" -gt "$peak_mb" ]; then peak_mb=$now_mb; fi
     sleep 0.1
@@ -90,6 +93,6 @@ windowed() {
 
 case "$mode" in
   headless) headless "${2:-5}" "${3:-4}" ;;
-  windowed) windowed "${2:-10}" ;;
-  *) echo "usage: $0 headless [SEEDS] [JOBS] | windowed [MINUTES]"; exit 2 ;;
+  windowed) windowed "${2:-10}" "${3:-0}" ;;
+  *) echo "usage: $0 headless [SEEDS] [JOBS] | windowed [MINUTES] [MISSION]"; exit 2 ;;
 esac
