@@ -34,6 +34,7 @@ public static class GameplayScene
         // The controller's own source is the mission's background music: it pauses with the game and stops at the end.
         var music = controller.AddComponent<AudioSource>();
         music.Clip = clips.Get(mission.IsChase ? "music_chase" : "music_mission");
+        music.IsMusic = true;
         music.Loop = true;
         music.PlayOnEnable = true;
         music.Volume = SoundsManager.MusicVolume;
@@ -50,7 +51,7 @@ public static class GameplayScene
         var scoring = MissionScoring.Build(world, gm, hud, dialogs);
         var missions = MissionList.Build(world, gm, hud, ground.Furnish);
         MissionScoring.Enlist(scoring, missions.Missions[mission.Index]);
-        if (ground.Player != null && !mission.IsChase) PlayerSquad.Build(world, [ground.Player], hud);
+        CombatSetup.Build(world, mission, ground, hud, missions.Missions[mission.Index]);
         hud.VehicleCanvas.AddComponent<UiController>(u =>
         {
             u.missionParent = hud.ChaseTarget.Transform.Parent?.SceneObject;
@@ -59,6 +60,7 @@ public static class GameplayScene
 
         Wire(gm, mission, ground, hud, dialogs, missions, click);
         DesktopHud.Build(world, hud.MainCanvas, ground.Player);
+        InPlay.Wire(world, gm, mission, ground, hud, dialogs, missions.Missions[mission.Index]);
     }
 
     // The banner types the objectives once the briefing is closed.

@@ -1,5 +1,6 @@
 using Gatewatch.Engine;
 using Gatewatch.Game.Util;
+using Vantor.Managers;
 
 namespace Gatewatch.Game.Services;
 
@@ -18,6 +19,7 @@ public sealed class AdsManagerWrapper : Component
 
     private readonly Action onInitialized;
     private readonly Action<AdPlacement> onRewardedCompleted;
+    private readonly Action<AdPlacement> onRewardedClosed;
 
     static AdsManagerWrapper() => StaticState.Register(() => Instance = null);
 
@@ -25,6 +27,7 @@ public sealed class AdsManagerWrapper : Component
     {
         onInitialized = bindlogs;
         onRewardedCompleted = RewardedCompleted;
+        onRewardedClosed = _ => RewardHandle = null;
     }
 
     /// <summary>The world's ad service, or null when none is present.</summary>
@@ -40,6 +43,7 @@ public sealed class AdsManagerWrapper : Component
         if (service == null) return;
         service.InitializationSucceeded.RemoveListener(onInitialized);
         service.RewardedVideoCompleted.RemoveListener(onRewardedCompleted);
+        service.RewardedVideoClosed.RemoveListener(onRewardedClosed);
     }
 
     public void initialize(bool consent)
@@ -74,14 +78,19 @@ public sealed class AdsManagerWrapper : Component
         Service?.LoadRewardedVideo(AdPlacement.Default);
     }
 
-    /// <summary>Shows an interstitial when one is ready and returns at once; the caller goes on.</summary>
+    /// <summary>
+    /// Shows an interstitial when one is ready and returns at once; the caller goes on. Never while a
+    /// mission is being played: an interstitial comes between screens, not over a fight.
+    /// </summary>
     public void ShowInterstitial(AdPlacement placement)
     {
-        if (!initSuccess) return;
+        if (!initSuccess || InPlay) return;
         var service = Service;
         if (service != null && service.IsInterstitialAvailable(placement)) service.ShowInterstitial(placement);
         LoadInterstitial();
     }
+
+    private bool InPlay => GameConstants.isGameStarted && !GameConstants.isGameOver && Time.TimeScale > 0f;
 
     public bool IsInterstitialAvailable(AdPlacement placement) => Service?.IsInterstitialAvailable(placement) ?? false;
 
@@ -101,6 +110,8 @@ public sealed class AdsManagerWrapper : Component
             RewardHandle = reward;
             service.RewardedVideoCompleted.RemoveListener(onRewardedCompleted);
             service.RewardedVideoCompleted.AddListener(onRewardedCompleted);
+            service.RewardedVideoClosed.RemoveListener(onRewardedClosed);
+            service.RewardedVideoClosed.AddListener(onRewardedClosed);
             service.ShowRewardedVideo(AdPlacement.onReward);
         }
 
@@ -108,8 +119,8 @@ public sealed class AdsManagerWrapper : Component
     }
 
     /// <summary>
-    /// Pays the pending reward once. The handle is cleared so that a later video shown by another
-    /// caller does not pay this reward again.
+    /// Pays the pending reward once. The handle is cleared, here or when the video is closed unwatched,
+    /// so that a later video shown by another caller does not pay this reward.
     /// </summary>
     public void RewardedCompleted(AdPlacement placement)
     {

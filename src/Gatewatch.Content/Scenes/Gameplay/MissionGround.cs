@@ -8,7 +8,6 @@ using Gatewatch.Engine.Rendering;
 using Gatewatch.Framework;
 using Gatewatch.Game.AI;
 using Gatewatch.Game.Mission;
-using Gatewatch.Game.Progression;
 using Vantor.Managers;
 
 namespace Gatewatch.Content.Scenes.Gameplay;
@@ -70,6 +69,7 @@ public sealed class MissionGround
         var robbers = Robbers(level, mission, mission.MaxKills - combat.Thugs.Count);
         Thugs(level, combat);
         Waves(level, combat, robbers);
+        if (Player != null) CheckpointWalks.Build(world, level, Player, combat.Walks);
     }
 
     private void Covers()
@@ -85,8 +85,6 @@ public sealed class MissionGround
     {
         Player = CharacterBuilder.Player(world, plan.PlayerSpawn, plan.PlayerYaw, WithGameRules(CharacterBuilder.PlayerOptions()));
         Player.AddComponent<HealthSystem>(h => h.maxHealth = 100f);
-        Player.AddComponent<LoadoutArming>();
-        LoadoutGunModels.Dress(Player);
         var rig = CameraRigBuilder.ShooterRig(world, Player.GetComponent<CharacterMotor>());
         OnFootObjects.Add(Player);
         OnFootObjects.Add(rig);
