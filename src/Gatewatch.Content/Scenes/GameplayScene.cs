@@ -5,6 +5,7 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Framework;
 using Gatewatch.Game.Mission;
+using Gatewatch.Game.Presentation;
 using Gatewatch.Game.Progression;
 using Vantor.Managers;
 
@@ -30,11 +31,12 @@ public static class GameplayScene
 
         var controller = world.CreateObject("GameManager");
         var gm = controller.AddComponent<GameManager>(g => g.WaitBeforeLC = WaitBeforeComplete);
+        // The controller's own source is the mission's background music: it pauses with the game and stops at the end.
         var music = controller.AddComponent<AudioSource>();
-        music.Clip = clips.Get("ambience");
+        music.Clip = clips.Get(mission.IsChase ? "music_chase" : "music_mission");
         music.Loop = true;
         music.PlayOnEnable = true;
-        music.Volume = 0.5f;
+        music.Volume = SoundsManager.MusicVolume;
 
         var click = world.CreateObject(GameManager.ButtonPressObjectName).AddComponent<AudioSource>();
         click.Clip = clips.Get("click");

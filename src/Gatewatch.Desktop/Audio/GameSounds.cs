@@ -3,7 +3,12 @@ using Gatewatch.Engine.Audio;
 
 namespace Gatewatch.Desktop.Audio;
 
-/// <summary>Puts the generated effects into the world's clip library under the names the game plays them by.</summary>
+/// <summary>
+/// Puts the generated effects and music into the world's clip library under the names the game plays
+/// them by. The music is written on a worker while the window opens: its clips are registered at once
+/// and their samples are complete when the returned task is; the sound device waits for it. Without
+/// sound output the music is registered by length alone, which is all playback needs.
+/// </summary>
 public static class GameSounds
 {
     public static string NameOf(ClipKind kind) => kind switch
@@ -17,7 +22,7 @@ public static class GameSounds
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 
-    public static void Register(World world)
+    public static Task Register(World world, bool audible = true)
     {
         var library = AudioClipLibrary.Of(world);
         var synth = new ClipSynth();
@@ -25,6 +30,26 @@ public static class GameSounds
         {
             library.Register(new AudioClip(NameOf(kind), ToFloat(synth.Generate(kind)), synth.SampleRate));
         }
+
+        var music = new MusicSynth();
+        if (!audible)
+        {
+            foreach (var track in MusicTrack.All) library.Register(new AudioClip(track.Name, track.LengthSeconds));
+            return Task.CompletedTask;
+        }
+
+        var pieces = new List<(MusicTrack Track, float[] Samples)>();
+        foreach (var track in MusicTrack.All)
+        {
+            var samples = new float[music.SampleCount(track)];
+            library.Register(new AudioClip(track.Name, samples, music.SampleRate));
+            pieces.Add((track, samples));
+        }
+
+        return Task.Run(() =>
+        {
+            foreach (var (track, samples) in pieces) music.Generate(track, samples);
+        });
     }
 
     private static float[] ToFloat(short[] samples)

@@ -34,7 +34,7 @@ public static class GameRun
 
             return options.Headless
                 ? HeadlessRunner.Run(game.World, options, Console.Out)
-                : WindowedRunner.Run(game.World, options);
+                : WindowedRunner.Run(game.World, options, game.SoundsReady);
         }
     }
 }

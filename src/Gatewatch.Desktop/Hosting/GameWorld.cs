@@ -19,14 +19,18 @@ public sealed class GameWorld : IDisposable
     private readonly DataFolderLock folderLock;
     private readonly FileLogSink? fileLog;
 
-    private GameWorld(World world, DataFolderLock folderLock, FileLogSink? fileLog)
+    private GameWorld(World world, DataFolderLock folderLock, FileLogSink? fileLog, Task soundsReady)
     {
         World = world;
         this.folderLock = folderLock;
         this.fileLog = fileLog;
+        SoundsReady = soundsReady;
     }
 
     public World World { get; }
+
+    /// <summary>Done when every generated clip has its samples; nothing may play them before.</summary>
+    public Task SoundsReady { get; }
 
     /// <exception cref="IOException">The data folder cannot be made or used.</exception>
     /// <exception cref="DataFolderInUseException">Another copy of the game holds the data folder; nothing in it was touched.</exception>
@@ -60,8 +64,8 @@ public sealed class GameWorld : IDisposable
         var world = new World(new WorldOptions { DataDirectory = folder.Path, Seed = seed, Log = log });
         log.Info($"Gatewatch: data folder {folder.Path}, seed {seed}");
         if (folderLock.IsUnguarded) log.Warning($"data folder {folder.Path} cannot be written; progress will not be saved");
-        GameSounds.Register(world);
-        return new GameWorld(world, folderLock, fileLog);
+        var sounds = GameSounds.Register(world, audible: !options.Headless);
+        return new GameWorld(world, folderLock, fileLog, sounds);
     }
 
     public void Dispose()

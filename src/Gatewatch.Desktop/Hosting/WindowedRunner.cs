@@ -64,10 +64,11 @@ public sealed class WindowedRunner : IDisposable
         draw = Draw;
     }
 
-    public static int Run(World world, CommandLineOptions options)
+    /// <param name="soundsReady">Done when the generated clips have their samples; the sound device waits for it.</param>
+    public static int Run(World world, CommandLineOptions options, Task soundsReady)
     {
         using var runner = new WindowedRunner(world, options);
-        return runner.Run();
+        return runner.Run(soundsReady);
     }
 
     public void Dispose()
@@ -80,7 +81,7 @@ public sealed class WindowedRunner : IDisposable
         window.Dispose();
     }
 
-    private int Run()
+    private int Run(Task soundsReady)
     {
         try
         {
@@ -92,6 +93,7 @@ public sealed class WindowedRunner : IDisposable
             return GameRun.ExitFailure;
         }
 
+        soundsReady.Wait();
         OpenDevices();
         settings.Save(world.Prefs);
 
