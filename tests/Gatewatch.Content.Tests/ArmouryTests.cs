@@ -116,7 +116,9 @@ public sealed class ArmouryTests
         Assert.Equal(listBefore, System.Text.Json.JsonSerializer.Serialize(StoredList(run, InventoryManager.PrimaryIdentifier), RecordJson.Options));
         Assert.Contains(run.Log.Entries, e => e.Text == "Cannont Buy");
 
-        run.Click("OkButton");
+        run.Host.Step();
+        run.Host.Input.TapConfirm();
+        run.Host.Step();
         Assert.False(run.Showing(run.Armoury.NotEnoughCashDialogue));
         Assert.True(run.Showing(run.Armoury._3dCam));
     }
@@ -191,7 +193,8 @@ public sealed class ArmouryTests
     public void Leaving_shows_the_loading_bar_until_the_next_scene_or_stays_when_there_is_none()
     {
         using var run = new ArmouryRun();
-        run.Click("BackButton");
+        run.Host.Input.TapBack();
+        run.Host.Step();
         Assert.False(run.Showing(run.Armoury.Loading));
         Assert.Contains(run.Log.Entries, e => e.Text.Contains("No scene \"safeHouse\""));
 
