@@ -18,11 +18,13 @@ public static class GameBoot
     /// <summary>
     /// Everything but the first load. <paramref name="level"/> chooses the mission index the mission
     /// scene plays; <paramref name="ads"/> is the host's ad choice, null leaving it to the stored setting;
-    /// <paramref name="autoplay"/> lets the autopilot play the missions.
+    /// <paramref name="autoplay"/> lets the autopilot play the menus and <paramref name="missions"/> missions.
     /// </summary>
-    public static void Prepare(World world, int? level = null, bool? ads = null, bool autoplay = false)
+    public static void Prepare(World world, int? level = null, bool? ads = null, bool autoplay = false, int missions = 1)
     {
         GameServices.Attach(world);
+        LinkSettings.Apply(world);
+        SoundSwitch.Apply(world);
         if (ads != null) AdSettings.CommandLine = ads;
         AdSettings.Install(world);
         GameScenes.RegisterAll(world);
@@ -35,7 +37,7 @@ public static class GameBoot
 
         LongLivedManagers.Ensure(world);
         SaveTroubleNotice.Create(world);
-        if (autoplay) MissionPilot.Create(world);
+        if (autoplay) MissionPilot.Create(world, missions);
     }
 
     /// <summary>

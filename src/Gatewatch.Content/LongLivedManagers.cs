@@ -1,4 +1,5 @@
 using Gatewatch.Engine;
+using Gatewatch.Game.Frontend;
 using Gatewatch.Game.Heists;
 using Gatewatch.Game.Persistence;
 using Gatewatch.Game.Progression;
@@ -17,6 +18,7 @@ public static class LongLivedManagers
     {
         world.Build(() =>
         {
+            if (!DebugManager.instance.Exists()) Manager<DebugManager>(world);
             if (!PlayerStatsManager.instance.Exists()) Manager<PlayerStatsManager>(world);
             if (!WeaponLoadOutManager.instance.Exists()) Manager<WeaponLoadOutManager>(world);
             if (!EXPManager.instance.Exists()) Manager<EXPManager>(world);

@@ -189,17 +189,22 @@ public sealed class ArmouryTests
         Assert.Equal("LEVEL 2", run.Armoury.levelText!.Text);
     }
 
+    [Theory]
+    [InlineData("BackButton", InventoryManager.MainScreenScene)]
+    [InlineData("MissionsButton", InventoryManager.LevelSelectionScene)]
+    public void Leaving_loads_the_hub_or_the_level_selection(string button, string scene)
+    {
+        using var run = new ArmouryRun();
+        run.Click(button);
+        Assert.True(run.Host.RunUntil(() => run.World.Scenes.ActiveScene.Name == scene, 5));
+    }
+
     [Fact]
-    public void Leaving_shows_the_loading_bar_until_the_next_scene_or_stays_when_there_is_none()
+    public void Escape_goes_back_to_the_main_screen()
     {
         using var run = new ArmouryRun();
         run.Host.Input.TapBack();
-        run.Host.Step();
-        Assert.False(run.Showing(run.Armoury.Loading));
-        Assert.Contains(run.Log.Entries, e => e.Text.Contains("No scene \"safeHouse\""));
 
-        run.World.Scenes.Register(InventoryManager.LevelSelectionScene, w => w.CreateObject("LevelSelectionStandIn"), inBuild: false);
-        run.Click("MissionsButton");
-        Assert.True(run.Host.RunUntil(() => run.World.Scenes.ActiveScene.Name == InventoryManager.LevelSelectionScene, 5));
+        Assert.True(run.Host.RunUntil(() => run.World.Scenes.ActiveScene.Name == InventoryManager.MainScreenScene, 5));
     }
 }

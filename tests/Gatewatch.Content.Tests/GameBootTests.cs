@@ -1,6 +1,7 @@
 using Gatewatch.Content.Scenes;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Diagnostics;
+using Gatewatch.Game.Frontend;
 using Gatewatch.Game.Heists;
 using Gatewatch.Game.Persistence;
 using Gatewatch.Game.Services;
@@ -84,7 +85,7 @@ public sealed class GameBootTests : IDisposable
         GameBoot.Start(host.World, "nowhere", null);
         host.Step();
 
-        Assert.Equal(GameplayScene.Name, host.World.Scenes.ActiveScene.Name);
+        Assert.Equal(new SceneInfo(SceneNames.Consent, 0), host.World.Scenes.ActiveScene);
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("nowhere"));
     }
 }

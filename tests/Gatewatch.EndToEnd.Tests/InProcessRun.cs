@@ -39,7 +39,7 @@ public static class InProcessRun
         {
             var log = new MemoryLogSink();
             using var game = Gatewatch.Desktop.Hosting.GameWorld.Create(options, log);
-            var start = new GameStart(options.Scene, options.Level, options.Autoplay, options.Ads);
+            var start = new GameStart(options.Scene, options.Level, options.Autoplay, options.Ads, options.Missions);
             Assert.Null(FirstScene.Start(game.World, new ContentEntry(), start));
             var output = new StringWriter();
             var exitCode = meddle == null

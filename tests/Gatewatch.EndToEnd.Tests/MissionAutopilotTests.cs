@@ -1,6 +1,7 @@
 using Gatewatch.Content.Autopilot;
 using Gatewatch.Content.Missions;
 using Gatewatch.Framework;
+using Gatewatch.Game.Mission;
 using Gatewatch.Game.Persistence;
 using Gatewatch.Game.Progression;
 using Vantor.Managers;
@@ -42,7 +43,7 @@ public sealed class MissionAutopilotTests
     }
 
     [Fact]
-    public void The_program_plays_mission_zero_headless_to_the_complete_dialog_and_exits_0()
+    public void The_program_plays_mission_zero_headless_to_the_end_of_its_result_screen_and_exits_0()
     {
         using var folder = new ScratchFolder();
         using var reference = new ScratchFolder();
@@ -110,9 +111,9 @@ public sealed class MissionAutopilotTests
     }
 
     /// <summary>
-    /// The records of a first completion of mission 0: the next mission unlocked, three stars, the pay
-    /// for the robbers and headshots (the star bonus comes after the dialog opens, when the run has ended)
-    /// and the loadout and weapon lists as a fresh start writes them.
+    /// The records of a first completion of mission 0 whose result screen has run to its end: the next
+    /// mission unlocked, three stars, the pay for the robbers and headshots with the third star's bonus,
+    /// the first weapon not yet owned given as the three-star reward, and the weapon lists saved.
     /// </summary>
     private static void AssertMissionZeroCompleted(RecordSnapshot records, int? headshots)
     {
@@ -123,13 +124,14 @@ public sealed class MissionAutopilotTests
         Assert.Equal(3, stats!.starEarnedPerLevel[0]);
         Assert.All(stats.starEarnedPerLevel[1..], stars => Assert.Equal(0, stars));
         Assert.Equal(1, stats.heistCompletes);
-        var killPay = MissionCatalogue.Missions[0].MaxKills * 200;
-        if (headshots is { } count) Assert.Equal(killPay + count * 520, stats.offShoreAccount);
-        else Assert.True(stats.offShoreAccount >= killPay && (stats.offShoreAccount - killPay) % 520 == 0, "balance " + stats.offShoreAccount);
+        var pay = MissionCatalogue.Missions[0].MaxKills * 200 + MissionScoreRules.CoinBonus;
+        if (headshots is { } count) Assert.Equal(pay + count * 520, stats.offShoreAccount);
+        else Assert.True(stats.offShoreAccount >= pay && (stats.offShoreAccount - pay) % 520 == 0, "balance " + stats.offShoreAccount);
 
         Assert.NotNull(records.Loadout);
-        Assert.Equal((0, 5), (records.Loadout!.primaryWeaponID, records.Loadout.secondaryWeaponID));
+        Assert.Equal((1, 5), (records.Loadout!.primaryWeaponID, records.Loadout.secondaryWeaponID));
         Assert.Equal(WeaponCatalogue.PrimaryWeapons().Length, records.Primary?.Length);
+        Assert.True(records.Primary![1].isBought, "the reward weapon is owned");
         Assert.Equal(WeaponCatalogue.SecondaryWeapons().Length, records.Secondary?.Length);
         Assert.Empty(records.Strangers);
     }

@@ -76,7 +76,7 @@ public sealed class DialogPilot
     }
 
     // A rewarded video pays only when watched to its end, so only other ads are closed early.
-    private static bool CanClose(HouseAdScreen overlay) =>
+    internal static bool CanClose(HouseAdScreen overlay) =>
         overlay.CloseShowing && overlay.Service?.Showing is { } show && (show.Format != AdFormat.RewardedVideo || show.SecondsLeft <= 0f);
 
     // The ad screen outlives scenes; it is looked for once per mission scene.

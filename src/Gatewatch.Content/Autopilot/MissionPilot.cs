@@ -9,10 +9,11 @@ namespace Gatewatch.Content.Autopilot;
 /// <summary>
 /// Plays the loaded story mission through the same input state the keyboard and mouse fill: answers
 /// the dialogs with Enter and Escape (the pointer only where a button has no key), fights with the look, move, aim, fire, cover and reload
-/// inputs, and drives a chase with the steering, throttle and fire inputs. It ends the run as soon as
-/// the mission's complete dialog opens (exit code 0) or its fail dialog opens (exit code 3). It works
-/// after every other update of the frame, when the camera has taken this frame's turn, and survives
-/// scene loads.
+/// inputs, and drives a chase with the steering, throttle and fire inputs. Its complete dialog is left
+/// to the <see cref="ResultPilot"/>, which ends the run (exit code 0) after the last mission of the plan
+/// or goes on to the next; a fail dialog ends the run at once (exit code 3). Outside a mission the
+/// <see cref="MenuPilot"/> on the same object plays the menus. It works after every other update of the
+/// frame, when the camera has taken this frame's turn, and survives scene loads.
 /// </summary>
 public sealed class MissionPilot : Component
 {
@@ -22,13 +23,20 @@ public sealed class MissionPilot : Component
     private PointerClicker clicker = null!;
     private CombatPilot combat = null!;
     private ChasePilot chase = null!;
+    private ResultPilot results = null!;
+    private GameManager? mission;
     private readonly DialogPilot dialogs = new();
 
-    public static MissionPilot Create(World world)
+    /// <summary>The missions to play before the run ends.</summary>
+    public PilotPlan Plan { get; private set; } = new(1);
+
+    public static MissionPilot Create(World world, int missions = 1)
     {
         var obj = world.CreateObject(ObjectName);
         world.KeepAcrossLoads(obj);
-        return obj.AddComponent<MissionPilot>();
+        var pilot = obj.AddComponent<MissionPilot>(p => p.Plan = new PilotPlan(missions));
+        obj.AddComponent<MenuPilot>();
+        return pilot;
     }
 
     protected override void OnCreate()
@@ -37,6 +45,7 @@ public sealed class MissionPilot : Component
         clicker = new PointerClicker(Input, World.Screen);
         combat = new CombatPilot(controls);
         chase = new ChasePilot(controls);
+        results = new ResultPilot(Plan, Press);
     }
 
     protected override void OnLateFrame()
@@ -49,12 +58,12 @@ public sealed class MissionPilot : Component
             return;
         }
 
-        if (DialogPilot.Showing(gm!.LevelCompleteDLG))
+        if (mission != gm)
         {
-            End(AutopilotExit.MissionComplete, "Autopilot: mission complete.");
-            return;
+            mission = gm;
+            results.Reset();
         }
-        if (DialogPilot.Showing(gm.LevelFailDLG))
+        if (DialogPilot.Showing(gm!.LevelFailDLG))
         {
             End(AutopilotExit.MissionFailed, "Autopilot: mission failed.");
             return;
@@ -62,6 +71,12 @@ public sealed class MissionPilot : Component
         if (clicker.Busy)
         {
             clicker.Step();
+            return;
+        }
+        if (DialogPilot.Showing(gm.LevelCompleteDLG))
+        {
+            combat.Release();
+            results.Step(World, gm);
             return;
         }
 

@@ -14,7 +14,7 @@ public sealed class ContentEntry : IGameEntry
 {
     public void Prepare(World world, GameStart start)
     {
-        GameBoot.Prepare(world, start.Level, start.Ads, start.Autoplay);
+        GameBoot.Prepare(world, start.Level, start.Ads, start.Autoplay, start.Missions);
         TestYard.Register(world, inBuild: false);
         if (!world.Scenes.Exists(ArenaScene.Name)) ArenaScene.Register(world);
     }

@@ -13,7 +13,7 @@ public static class FirstScene
         {
             if (!world.Scenes.Exists(name))
             {
-                return $"there is no scene named '{name}'";
+                return $"there is no scene named '{name}'; the scenes are: {string.Join(", ", world.Scenes.Names)}";
             }
 
             world.Scenes.Load(name);

@@ -24,7 +24,7 @@ public static class GameRun
 
         using (game)
         {
-            var start = new GameStart(options.Scene, options.Level, options.Autoplay, options.Ads);
+            var start = new GameStart(options.Scene, options.Level, options.Autoplay, options.Ads, options.Missions);
             if (FirstScene.Start(game.World, entry, start) is { } problem)
             {
                 Console.Error.WriteLine($"Gatewatch: {problem}");

@@ -5,4 +5,5 @@ namespace Gatewatch.Desktop.Hosting;
 /// <param name="Level">The story mission index to choose before the first scene, if given.</param>
 /// <param name="Autoplay">Let the autopilot play.</param>
 /// <param name="Ads">House ads on or off; null leaves it to the stored setting.</param>
-public sealed record GameStart(string? Scene, int? Level, bool Autoplay, bool? Ads);
+/// <param name="Missions">How many missions the autopilot plays.</param>
+public sealed record GameStart(string? Scene, int? Level, bool Autoplay, bool? Ads, int Missions = 1);

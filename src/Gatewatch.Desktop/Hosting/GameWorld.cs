@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Gatewatch.Desktop.Audio;
 using Gatewatch.Desktop.CommandLine;
+using Gatewatch.Desktop.Links;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Diagnostics;
 using Gatewatch.Engine.Storage;
@@ -65,6 +66,8 @@ public sealed class GameWorld : IDisposable
         log.Info($"Gatewatch: data folder {folder.Path}, seed {seed}");
         if (folderLock.IsUnguarded) log.Warning($"data folder {folder.Path} cannot be written; progress will not be saved");
         var sounds = GameSounds.Register(world, audible: !options.Headless);
+        // A headless run has no one to show a page to.
+        if (!options.Headless) world.AddSystem(new DesktopLinkOpener(log));
         return new GameWorld(world, folderLock, fileLog, sounds);
     }
 

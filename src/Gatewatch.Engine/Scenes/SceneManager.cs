@@ -9,6 +9,7 @@ public sealed class SceneManager
     private readonly World world;
     private readonly List<(string Name, Action<World> Build)> buildOrder = new();
     private readonly Dictionary<string, Action<World>> byName = new();
+    private readonly List<string> names = new();
     private SceneInfo? pending;
     private SceneLoadOperation? pendingOperation;
     private readonly List<SceneObject> scratch = new();
@@ -25,11 +26,15 @@ public sealed class SceneManager
     /// <summary>Registers a scene; inBuild gives it the next build index.</summary>
     public void Register(string name, Action<World> build, bool inBuild = true)
     {
+        if (!byName.ContainsKey(name)) names.Add(name);
         byName[name] = build;
         if (inBuild) buildOrder.Add((name, build));
     }
 
     public bool Exists(string name) => byName.ContainsKey(name);
+
+    /// <summary>Every registered scene name, in the order first registered.</summary>
+    public IReadOnlyList<string> Names => names;
 
     public int BuildIndexOf(string name) => buildOrder.FindIndex(s => s.Name == name);
 

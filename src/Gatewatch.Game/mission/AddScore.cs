@@ -20,6 +20,9 @@ public sealed class AddScore : Component
 
     private readonly WaitSeconds step = new(StepSeconds);
 
+    /// <summary>The count-up has ended and the reward has been given.</summary>
+    public bool Finished { get; private set; }
+
     protected override void OnCreate()
     {
         var stats = PlayerStatsManager.instance;
@@ -43,10 +46,11 @@ public sealed class AddScore : Component
         GiveReward();
     }
 
-    private static void GiveReward()
+    private void GiveReward()
     {
         var controller = GameManager.instance;
         if (controller.Exists()) controller!.GiveThreeStarReward();
+        Finished = true;
     }
 
     private void Show(long value)

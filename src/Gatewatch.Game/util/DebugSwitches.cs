@@ -7,6 +7,9 @@ namespace Gatewatch.Game.Util;
 public static class DebugSwitches
 {
     public const string ManagerDebugModeKey = "Debug.ManagerDebugMode";
+    public const string GamePlayDebugModeKey = "Debug.GamePlayDebugMode";
+    public const string UIDebugModeKey = "Debug.UIDebugMode";
+    public const string AdsDebugModeKey = "Debug.AdsDebugMode";
 
     public static bool IsManagerDebugMode(World world) => world.Prefs.GetBool(ManagerDebugModeKey);
 }

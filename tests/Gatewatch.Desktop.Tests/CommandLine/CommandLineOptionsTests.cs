@@ -10,7 +10,8 @@ public class CommandLineOptionsTests
         { ["--data-dir", "/tmp/gw data"], new CommandLineOptions { DataDir = "/tmp/gw data" } },
         { ["--scene", "heistMap"], new CommandLineOptions { Scene = "heistMap" } },
         { ["--level", "0"], new CommandLineOptions { Level = 0 } },
-        { ["--level", "11"], new CommandLineOptions { Level = 11 } },
+        { ["--level", "14"], new CommandLineOptions { Level = 14 } },
+        { ["--missions", "3"], new CommandLineOptions { Missions = 3 } },
         { ["--seed", "-7"], new CommandLineOptions { Seed = -7 } },
         { ["--seed", "2147483647"], new CommandLineOptions { Seed = int.MaxValue } },
         { ["--frames", "1"], new CommandLineOptions { Frames = 1 } },
@@ -44,7 +45,10 @@ public class CommandLineOptionsTests
     [InlineData(new[] { "-h" }, "unknown option '-h'")]
     [InlineData(new[] { "--level" }, "--level needs a value")]
     [InlineData(new[] { "--scene", "--headless" }, "--scene needs a value")]
-    [InlineData(new[] { "--level", "-1" }, "--level must be 0 or more")]
+    [InlineData(new[] { "--level", "-1" }, "--level must be 0 to 14, not -1")]
+    [InlineData(new[] { "--level", "15" }, "--level must be 0 to 14, not 15")]
+    [InlineData(new[] { "--level", "99" }, "--level must be 0 to 14, not 99")]
+    [InlineData(new[] { "--missions", "0" }, "--missions must be 1 or more")]
     [InlineData(new[] { "--level", "two" }, "--level takes a whole number")]
     [InlineData(new[] { "--frames", "0" }, "--frames must be 1 or more")]
     [InlineData(new[] { "--frames", "1.5" }, "--frames takes a whole number")]
@@ -71,10 +75,17 @@ public class CommandLineOptionsTests
         foreach (var option in new[]
                  {
                      "--data-dir", "--scene", "--level", "--seed", "--frames", "--screenshot", "--headless",
-                     "--autoplay", "--ads", "--help",
+                     "--autoplay", "--ads", "--help", "--missions",
                  })
         {
             Assert.Contains(option, CommandLineOptions.Usage);
         }
+    }
+
+    [Fact]
+    public void Usage_lists_the_scenes_a_start_can_name()
+    {
+        foreach (var scene in new[] { "consent", "safeHouse", "LevelSelection", "gameplay", "heistMap", "missionFailed", "test", "arena" })
+            Assert.Contains(scene, CommandLineOptions.Usage);
     }
 }

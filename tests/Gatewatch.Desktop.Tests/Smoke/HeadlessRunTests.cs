@@ -49,6 +49,7 @@ public class HeadlessRunTests
 
         var problem = FirstScene.Start(game.World, new TestSceneEntry(), new GameStart("nowhere", null, false, null));
 
-        Assert.Equal("there is no scene named 'nowhere'", problem);
+        Assert.StartsWith("there is no scene named 'nowhere'; the scenes are: ", problem);
+        Assert.All(game.World.Scenes.Names, name => Assert.Contains(name, problem));
     }
 }

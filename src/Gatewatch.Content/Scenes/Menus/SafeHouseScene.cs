@@ -1,0 +1,139 @@
+using Gatewatch.Content.Autopilot;
+using Gatewatch.Content.Ui;
+using Gatewatch.Engine;
+using Gatewatch.Engine.Audio;
+using Gatewatch.Engine.UI;
+using Gatewatch.Game.Frontend;
+using Vantor.Managers;
+
+namespace Gatewatch.Content.Scenes.Menus;
+
+/// <summary>
+/// Build index 1, the main menu hub: play, armoury, heists, combo settings, more games, privacy, the
+/// sound switch and the exit question, the profile panel, the one-time splash and the loading overlay.
+/// </summary>
+public static class SafeHouseScene
+{
+    public static void Register(World world) => world.Scenes.Register(SceneNames.SafeHouse, world => Build(world));
+
+    public static SafeHouseLayout Build(World world)
+    {
+        MenuNavigation.SceneManager(world);
+        var screenObject = MenuCanvas.Create(world, "SafeHouse", MenuCanvas.ScreenOrder);
+        var click = screenObject.AddComponent<AudioSource>();
+        click.Clip = AudioClipLibrary.Of(world).Get("click");
+        var screen = screenObject.Transform;
+        MenuBackdrop.Build(screen);
+        CharacterPortrait.Build(screen, "Officer", CharacterPortrait.Officers[0], AnchorPreset.BottomLeft, 60f, -30f);
+
+        var dialogs = MenuCanvas.Create(world, "HubDialogs", MenuCanvas.DialogOrder).Transform;
+        var loading = LoadingScreen.Build(MenuCanvas.Create(world, "HubLoading", MenuCanvas.LoadingOrder).Transform);
+        var menuScript = screenObject.AddComponent<MainMenuScript>(m => m.backKeyOpensExit = false);
+        var levels = world.CreateObject("Levels").AddComponent<LevelSelectionScript>(l =>
+        {
+            l.onlyLevelSelection = true;
+            l.Loading = loading;
+        });
+
+        var consent = world.CreateObject("UserConsent").AddComponent<UserConsentManager>();
+        consent.TermsPanel = ConsentDialog.Build(dialogs, consent);
+        var exit = ExitDialog(dialogs, menuScript);
+        var (profile, profileBody) = ProfileDialog(dialogs);
+
+        var menu = world.CreateObject("MainMenu", screen);
+        menu.AddComponent<Container>().Stretch();
+        MenuTitle.Build(menu.Transform, AnchorPreset.TopLeft, 40f, 36f, 52f);
+        var balance = world.CreateObject("BalanceSlot", menu.Transform);
+        balance.AddComponent<Container>().Anchor(AnchorPreset.TopRight, -40f, 40f, 320f, 60f);
+
+        var nextPoint = world.CreateObject("LevelSelectionStep", menu.Transform);
+        nextPoint.AddComponent<LoadsSceneWhenShown>(s =>
+        {
+            s.SceneName = SceneNames.LevelSelection;
+            s.Loading = loading;
+        });
+        nextPoint.SetActive(false);
+
+        var column = menu.Transform;
+        var play = MenuButton.WithHint(column, MenuPilot.PlayButton, "PLAY", "Story missions", UiPalette.Amber, () =>
+        {
+            menuScript.Play();
+            levels.MainMenuPlayPress(nextPoint);
+        }, AnchorPreset.Right, -60f, -150f, 440f, 110f);
+        MenuButton.WithHint(column, "ArmouryButton", "ARMOURY", "Weapons and loadout", UiPalette.Blue,
+            () => MenuNavigation.Load(world, loading, SceneNames.Inventory), AnchorPreset.Right, -285f, -10f, 215f, 90f);
+        MenuButton.WithHint(column, "HeistsButton", "HEISTS", "City contracts", UiPalette.Red,
+            () => MenuNavigation.Load(world, loading, SceneNames.HeistMap), AnchorPreset.Right, -60f, -10f, 215f, 90f);
+        MenuButton.At(column, "ComboButton", "COMBO SETTINGS", UiPalette.GlassLight, menuScript.ComboSettingBtnPress,
+            AnchorPreset.Right, -60f, 100f, 440f, 64f);
+        MenuButton.At(column, "MoreGamesButton", "MORE GAMES", UiPalette.GlassLight, menuScript.MoreApps,
+            AnchorPreset.Right, -60f, 180f, 440f, 64f);
+
+        MenuButton.At(column, "ProfileButton", "PROFILE", UiPalette.GlassLight, () => profile.SetActive(true),
+            AnchorPreset.TopLeft, 40f, 150f, 220f, 60f);
+        var privacy = MenuButton.At(column, "PrivacyButton", "PRIVACY", UiPalette.GlassLight, () => consent.TermsPanel!.SetActive(true),
+            AnchorPreset.BottomRight, -520f, -30f, 200f, 56f, 22f);
+        consent.PrivacyButton = privacy.SceneObject;
+        privacy.SceneObject.SetActive(false);
+        var sound = MenuButton.At(column, "SoundButton", "SOUND: ON", UiPalette.GlassLight, () => { }, AnchorPreset.BottomRight, -280f, -30f, 220f, 56f, 22f);
+        var soundSwitch = sound.SceneObject.AddComponent<SoundSwitch>(s => s.Caption = sound.Transform.Find("Caption")!.SceneObject.GetComponent<Label>());
+        sound.OnClick.Wire(soundSwitch.Toggle);
+        MenuButton.At(column, "ExitButton", "EXIT", UiPalette.Grey, () => exit.SetActive(true), AnchorPreset.BottomRight, -60f, -30f, 200f, 56f, 22f);
+        MenuKeys.Attach(menu, play, back: null);
+
+        levels.MM = menu;
+        menuScript.ExitBG = exit;
+        world.CreateObject("BackKey").AddComponent<MainMenuBackButton>(b =>
+        {
+            b.MainMenu = menu;
+            b.PlayerStats = profile;
+            b.ExitPanel = exit;
+            b.LoadingPanel = loading;
+        });
+        Splash(world);
+        var layout = new SafeHouseLayout(menu, profile, profileBody, balance.Transform, exit, loading);
+        HubProgression.Place(world, layout);
+        return layout;
+    }
+
+    private static SceneObject ExitDialog(Transform dialogs, MainMenuScript menuScript)
+    {
+        var dialog = DialogFrame.Create(dialogs, "ExitPanel", "LEAVE GATEWATCH?", 620f, 300f, UiPalette.Red);
+        UiText.At(dialog.Body, "Text", "Your progress is saved.", 24f, AnchorPreset.Top, 0f, 110f, 560f, 40f, TextAlignment.Center, UiPalette.Text);
+        var stay = MenuButton.At(dialog.Body, "NoButton", "NO, STAY", UiPalette.Blue, menuScript.No_Exit_Button, AnchorPreset.Bottom, -140f, -30f, 240f, 70f);
+        MenuButton.At(dialog.Body, "YesButton", "YES, QUIT", UiPalette.Red, menuScript.Yes_Exit_Button, AnchorPreset.Bottom, 140f, -30f, 240f, 70f);
+        dialog.Keys(stay, stay);
+        dialog.Root.SetActive(false);
+        return dialog.Root;
+    }
+
+    /// <summary>The profile panel; its body is the place of the player's statistics.</summary>
+    private static (SceneObject Panel, Transform Body) ProfileDialog(Transform dialogs)
+    {
+        var dialog = DialogFrame.Create(dialogs, "PlayerStats", "PROFILE", 900f, 560f, UiPalette.Blue);
+        var body = dialog.Body.SceneObject.World.CreateObject("ProfileBody", dialog.Body);
+        body.AddComponent<Container>().Stretch(30f, 100f, 30f, 110f);
+        var close = MenuButton.At(dialog.Body, "CloseButton", "CLOSE", UiPalette.Grey, () => dialog.Root.SetActive(false),
+            AnchorPreset.Bottom, 0f, -30f, 240f, 70f);
+        dialog.Keys(close, close);
+        dialog.Root.SetActive(false);
+        return (dialog.Root, body.Transform);
+    }
+
+    // A survivor of its own: shown once per run, over the first hub.
+    private static void Splash(World world)
+    {
+        var root = MenuCanvas.Create(world, "Splash", MenuCanvas.SplashOrder);
+        var picture = world.CreateObject("SplashPicture", root.Transform);
+        picture.AddComponent<Panel>(p =>
+        {
+            p.Color = new Color(0.02f, 0.03f, 0.05f);
+            p.Stretch();
+        });
+        MenuTitle.Build(picture.Transform, AnchorPreset.Center, 0f, -40f, 110f);
+        UiText.At(picture.Transform, "Tagline", "SERVE. PROTECT. TAKE COVER.", 30f, AnchorPreset.Center, 0f, 90f, 900f, 50f,
+            TextAlignment.Center, UiPalette.Muted, bold: true);
+        picture.SetActive(false);
+        root.AddComponent<SplashScreen>(s => s.splashScreen = picture);
+    }
+}
