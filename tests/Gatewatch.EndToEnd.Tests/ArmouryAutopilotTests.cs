@@ -1,5 +1,6 @@
 using Gatewatch.Content.Autopilot;
 using Gatewatch.Desktop.CommandLine;
+using Gatewatch.Game.Combat;
 using Gatewatch.Game.Frontend;
 using Gatewatch.Game.Heists;
 using Gatewatch.Game.Progression;
@@ -35,11 +36,13 @@ public sealed class ArmouryAutopilotTests
             }
             var name = world.Scenes.ActiveScene.Name;
             if (name != "" && (scenes.Count == 0 || scenes[^1] != name)) scenes.Add(name);
-            var arming = GameManager.instance?.player1?.GetComponent<LoadoutArming>();
-            if (rifleInHand == null && arming?.Rifle != null)
+            // Once play is pressed the guns are armed from the loadout.
+            var player = GameManager.instance?.player1;
+            if (rifleInHand == null && player != null && GameConstants.isGameStarted)
             {
-                rifleInHand = arming.Rifle.ID;
-                pistolInHand = arming.Pistol?.ID;
+                var selections = player.GetComponentsInChildren<mPlayerGunSelection>(includeInactive: true);
+                rifleInHand = selections.Single(s => s.SceneObject.CompareTag(mPlayerGunSelection.RifleTag)).selectedRifle;
+                pistolInHand = selections.Single(s => s.SceneObject.CompareTag(mPlayerGunSelection.PistolTag)).selectedPistol;
             }
         });
 
