@@ -33,9 +33,11 @@ public sealed class MenuAutopilotTests
         });
 
         Assert.Equal(AutopilotExit.MissionComplete, run.ExitCode);
-        // The first press of play goes straight into mission 0; Next leads to the level selection.
+        // The first press of play goes straight into mission 0; Next leads to the level selection. Mission 0
+        // pays enough for the compact pistol at level 2, so the pilot goes back to the armoury for it first.
         Assert.Equal(
-            [SceneNames.Consent, SceneNames.SafeHouse, SceneNames.Gameplay, SceneNames.LevelSelection, SceneNames.Gameplay],
+            [SceneNames.Consent, SceneNames.SafeHouse, SceneNames.Gameplay, SceneNames.LevelSelection, SceneNames.SafeHouse,
+                SceneNames.Inventory, SceneNames.LevelSelection, SceneNames.Gameplay],
             scenes.Select(s => s.Name));
         Assert.InRange(scenes[1].At, UserConsentManager.NextSceneDelay, UserConsentManager.NextSceneDelay + 2.0);
 
