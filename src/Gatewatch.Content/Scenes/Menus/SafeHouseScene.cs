@@ -90,6 +90,7 @@ public static class SafeHouseScene
             b.ExitPanel = exit;
             b.LoadingPanel = loading;
         });
+        HubAds.Build(world, menu.Transform, dialogs);
         Splash(world);
         var layout = new SafeHouseLayout(menu, profile, profileBody, balance.Transform, exit, loading);
         HubProgression.Place(world, layout);
