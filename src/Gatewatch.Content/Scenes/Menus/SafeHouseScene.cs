@@ -24,7 +24,6 @@ public static class SafeHouseScene
         click.Clip = AudioClipLibrary.Of(world).Get("click");
         var screen = screenObject.Transform;
         MenuBackdrop.Build(screen);
-        CharacterPortrait.Build(screen, "Officer", CharacterPortrait.Officers[0], AnchorPreset.BottomLeft, 60f, -30f);
 
         var dialogs = MenuCanvas.Create(world, "HubDialogs", MenuCanvas.DialogOrder).Transform;
         var loading = LoadingScreen.Build(MenuCanvas.Create(world, "HubLoading", MenuCanvas.LoadingOrder).Transform);
@@ -38,13 +37,14 @@ public static class SafeHouseScene
         var consent = world.CreateObject("UserConsent").AddComponent<UserConsentManager>();
         consent.TermsPanel = ConsentDialog.Build(dialogs, consent);
         var exit = ExitDialog(dialogs, menuScript);
-        var (profile, profileBody) = ProfileDialog(dialogs);
+        DailyRewardPanel.Build(dialogs);
+        DueNoticePanel.Build(dialogs);
 
         var menu = world.CreateObject("MainMenu", screen);
         menu.AddComponent<Container>().Stretch();
         MenuTitle.Build(menu.Transform, AnchorPreset.TopLeft, 40f, 36f, 52f);
-        var balance = world.CreateObject("BalanceSlot", menu.Transform);
-        balance.AddComponent<Container>().Anchor(AnchorPreset.TopRight, -40f, 40f, 320f, 60f);
+        var profile = ProfilePanel.Build(menu.Transform, AnchorPreset.TopLeft, 40f, 150f, Avatars);
+        CashDisplay.Build(menu.Transform, AnchorPreset.TopRight, -60f, 44f);
 
         var nextPoint = world.CreateObject("LevelSelectionStep", menu.Transform);
         nextPoint.AddComponent<LoadsSceneWhenShown>(s =>
@@ -69,8 +69,6 @@ public static class SafeHouseScene
         MenuButton.At(column, "MoreGamesButton", "MORE GAMES", UiPalette.GlassLight, menuScript.MoreApps,
             AnchorPreset.Right, -60f, 180f, 440f, 64f);
 
-        MenuButton.At(column, "ProfileButton", "PROFILE", UiPalette.GlassLight, () => profile.SetActive(true),
-            AnchorPreset.TopLeft, 40f, 150f, 220f, 60f);
         var privacy = MenuButton.At(column, "PrivacyButton", "PRIVACY", UiPalette.GlassLight, () => consent.TermsPanel!.SetActive(true),
             AnchorPreset.BottomRight, -520f, -30f, 200f, 56f, 22f);
         consent.PrivacyButton = privacy.SceneObject;
@@ -86,12 +84,11 @@ public static class SafeHouseScene
         world.CreateObject("BackKey").AddComponent<MainMenuBackButton>(b =>
         {
             b.MainMenu = menu;
-            b.PlayerStats = profile;
             b.ExitPanel = exit;
             b.LoadingPanel = loading;
         });
         Splash(world);
-        return new SafeHouseLayout(menu, profile, profileBody, balance.Transform, exit, loading);
+        return new SafeHouseLayout(menu, profile.Root, exit, loading);
     }
 
     private static SceneObject ExitDialog(Transform dialogs, MainMenuScript menuScript)
@@ -105,17 +102,17 @@ public static class SafeHouseScene
         return dialog.Root;
     }
 
-    /// <summary>The profile panel; its body is the place of the player's statistics.</summary>
-    private static (SceneObject Panel, Transform Body) ProfileDialog(Transform dialogs)
+    // The officers in the profile's avatar frame, at a third of their size; the chosen one shows.
+    private static List<SceneObject?> Avatars(Transform frame)
     {
-        var dialog = DialogFrame.Create(dialogs, "PlayerStats", "PROFILE", 900f, 560f, UiPalette.Blue);
-        var body = dialog.Body.SceneObject.World.CreateObject("ProfileBody", dialog.Body);
-        body.AddComponent<Container>().Stretch(30f, 100f, 30f, 110f);
-        var close = MenuButton.At(dialog.Body, "CloseButton", "CLOSE", UiPalette.Grey, () => dialog.Root.SetActive(false),
-            AnchorPreset.Bottom, 0f, -30f, 240f, 70f);
-        dialog.Keys(close, close);
-        dialog.Root.SetActive(false);
-        return (dialog.Root, body.Transform);
+        var avatars = new List<SceneObject?>();
+        for (var i = 0; i < CharacterPortrait.Officers.Length; i++)
+        {
+            var officer = CharacterPortrait.Build(frame, "Avatar" + i, CharacterPortrait.Officers[i], AnchorPreset.Center, 0f, 8f);
+            officer.Transform.LocalScale = new System.Numerics.Vector3(0.32f, 0.32f, 1f);
+            avatars.Add(officer);
+        }
+        return avatars;
     }
 
     // A survivor of its own: shown once per run, over the first hub.
