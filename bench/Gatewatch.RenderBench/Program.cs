@@ -17,7 +17,7 @@ const int MeasuredFrames = 300;
 
 void Log(string message) => Console.Error.WriteLine(message);
 
-using var window = new WindowHost(new WindowSettings(TargetFps: 0), Log, reason =>
+using var window = new WindowHost(new WindowSettings(), Log, reason =>
 {
     Log("no window: " + reason);
     Environment.Exit(1);

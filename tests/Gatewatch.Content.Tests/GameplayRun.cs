@@ -17,14 +17,19 @@ public sealed class GameplayRun : IDisposable
 {
     private readonly string dataFolder = Directory.CreateTempSubdirectory("gatewatch-run-").FullName;
 
-    public GameplayRun(int level, bool ads = false)
+    /// <param name="ads">House ads (banners, interstitials, icon ads) on.</param>
+    /// <param name="videos">Rewarded videos on offer; without them a fall goes straight to the fail dialog.</param>
+    public GameplayRun(int level, bool ads = false, bool videos = false)
     {
         StaticState.ResetAll();
         Host = new HeadlessHost(new WorldOptions { DataDirectory = dataFolder });
         World.Log.AddSink(Log);
         GameBoot.Start(World, GameplayScene.Name, level, ads);
+        Service.HasFill = videos || ads;
         Host.Step();
     }
+
+    public LocalAdService Service => (LocalAdService)World.GetSystem<IAdService>()!;
 
     public HeadlessHost Host { get; }
     public World World => Host.World;

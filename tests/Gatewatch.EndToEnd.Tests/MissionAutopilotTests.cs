@@ -103,8 +103,9 @@ public sealed class MissionAutopilotTests
 
         Assert.Equal(AutopilotExit.MissionFailed, run.ExitCode);
         Assert.Contains(run.Log.Entries, e => e.Text == "Autopilot: mission failed.");
-        // Nothing in the scene can pay a revive, so even with a video on offer none is offered.
-        Assert.DoesNotContain(run.Log.Entries, e => e.Text == "=+++++++++++++++=== Revive 2+++++++=============");
+        // Rewarded videos stay on offer with house ads off: the pilot watches one, is revived, and its
+        // second fall ends the mission, since a mission revives once.
+        Assert.Single(run.Log.Entries, e => e.Text == "=+++++++++++++++=== Revive 2+++++++=============");
         var stats = RecordSnapshot.Read(folder.Path).Stats!;
         Assert.Equal(0, stats.starEarnedPerLevel[0]);
         Assert.Equal(0, stats.offShoreAccount);

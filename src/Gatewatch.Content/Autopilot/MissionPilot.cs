@@ -9,7 +9,8 @@ namespace Gatewatch.Content.Autopilot;
 /// <summary>
 /// Plays the loaded story mission through the same input state the keyboard and mouse fill: answers
 /// the dialogs with Enter and Escape (the pointer only where a button has no key), fights with the look, move, aim, fire, cover and reload
-/// inputs, and drives a chase with the steering, throttle and fire inputs. Its complete dialog is left
+/// inputs, takes the rewarded videos a player would, and drives a chase with the steering, throttle and
+/// fire inputs. Its complete dialog is left
 /// to the <see cref="ResultPilot"/>, which ends the run (exit code 0) after the last mission of the plan
 /// or goes on to the next; a fail dialog ends the run at once (exit code 3). Outside a mission the
 /// <see cref="MenuPilot"/> on the same object plays the menus. It works after every other update of the
@@ -26,6 +27,7 @@ public sealed class MissionPilot : Component
     private ResultPilot results = null!;
     private GameManager? mission;
     private readonly DialogPilot dialogs = new();
+    private readonly RewardPilot rewards = new();
 
     /// <summary>The missions to play before the run ends.</summary>
     public PilotPlan Plan { get; private set; } = new(1);
@@ -86,6 +88,13 @@ public sealed class MissionPilot : Component
             combat.Release();
             dialogs.Pressed(button);
             Press(button);
+            return;
+        }
+        if (!dialogs.Blocked && rewards.ButtonToPress(World, ControlledCharacter(gm)) is { } reward)
+        {
+            combat.Release();
+            rewards.Pressed(reward);
+            Press(reward);
             return;
         }
 

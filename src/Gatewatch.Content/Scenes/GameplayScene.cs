@@ -59,6 +59,7 @@ public static class GameplayScene
 
         Wire(gm, mission, ground, hud, dialogs, missions, click);
         DesktopHud.Build(world, hud.MainCanvas, ground.Player);
+        InPlay.Wire(world, gm, mission, ground, hud, dialogs, missions.Missions[mission.Index]);
     }
 
     // The banner types the objectives once the briefing is closed.

@@ -9,4 +9,12 @@ public enum ClipKind
     Click,
     Typing,
     Heartbeat,
+    PistolShot,
+    SniperShot,
+    Reload,
+    Footstep,
+    Engine,
+    Crash,
+    WinSting,
+    FailSting,
 }

@@ -27,8 +27,19 @@ public sealed class ClipSynth
         ClipKind.Click => 0.04f,
         ClipKind.Typing => 0.05f,
         ClipKind.Heartbeat => 0.45f,
+        ClipKind.PistolShot => 0.22f,
+        ClipKind.SniperShot => 0.9f,
+        ClipKind.Reload => 0.35f,
+        ClipKind.Footstep => 0.08f,
+        ClipKind.Engine => 0.5f,
+        ClipKind.Crash => 0.8f,
+        ClipKind.WinSting => 1.2f,
+        ClipKind.FailSting => 1.3f,
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
+
+    /// <summary>Clips played on a loop: they run on from their end into their start instead of fading out.</summary>
+    public static bool Loops(ClipKind kind) => kind == ClipKind.Engine;
 
     public short[] Generate(ClipKind kind)
     {
@@ -61,6 +72,41 @@ public sealed class ClipSynth
                 AddTone(signal, 70f, 45f, decaySeconds: 0.05f, gain: 0.9f);
                 AddTone(signal.AsSpan((int)(0.2f * SampleRate)), 62f, 40f, decaySeconds: 0.05f, gain: 0.6f);
                 break;
+            case ClipKind.PistolShot:
+                AddNoise(signal, noise, decaySeconds: 0.025f, smoothing: 0.5f, gain: 1f);
+                AddTone(signal, 220f, 90f, decaySeconds: 0.04f, gain: 0.6f);
+                break;
+            case ClipKind.SniperShot:
+                // A hard crack, then the report rolling away.
+                AddNoise(signal, noise, decaySeconds: 0.02f, smoothing: 0.7f, gain: 1f);
+                AddNoise(signal, noise, decaySeconds: 0.3f, smoothing: 0.04f, gain: 0.6f);
+                AddTone(signal, 110f, 40f, decaySeconds: 0.15f, gain: 0.8f);
+                break;
+            case ClipKind.Reload:
+                // Magazine out, magazine in, bolt.
+                AddClack(signal, 0f, 1400f, noise);
+                AddClack(signal, 0.14f, 900f, noise);
+                AddClack(signal, 0.26f, 2000f, noise);
+                break;
+            case ClipKind.Footstep:
+                AddNoise(signal, noise, decaySeconds: 0.015f, smoothing: 0.15f, gain: 1f);
+                AddTone(signal, 90f, 60f, decaySeconds: 0.02f, gain: 0.5f);
+                break;
+            case ClipKind.Engine:
+                AddEngine(signal);
+                return ToPcm(signal);
+            case ClipKind.Crash:
+                AddNoise(signal, noise, decaySeconds: 0.25f, smoothing: 0.3f, gain: 1f);
+                AddTone(signal, 75f, 35f, decaySeconds: 0.2f, gain: 0.7f);
+                AddClack(signal, 0.05f, 3100f, noise);
+                AddClack(signal, 0.18f, 2500f, noise);
+                break;
+            case ClipKind.WinSting:
+                AddArpeggio(signal, [523.25f, 659.25f, 783.99f, 1046.5f], 0.12f);
+                break;
+            case ClipKind.FailSting:
+                AddArpeggio(signal, [392f, 311.13f, 261.63f, 196f], 0.2f);
+                break;
         }
 
         FadeOut(signal);
@@ -88,6 +134,43 @@ public sealed class ClipSynth
             var frequency = startHz + (endHz - startHz) * progress;
             phase += 2 * Math.PI * frequency / SampleRate;
             signal[i] += gain * (float)Math.Sin(phase) * Envelope(i, decaySeconds);
+        }
+    }
+
+    // A short metallic knock at a moment of the clip.
+    private void AddClack(float[] signal, float atSeconds, float hz, NoiseSource noise)
+    {
+        var part = signal.AsSpan((int)(atSeconds * SampleRate));
+        AddTone(part, hz, hz * 0.8f, decaySeconds: 0.012f, gain: 0.6f);
+        var filtered = 0f;
+        for (var i = 0; i < part.Length; i++)
+        {
+            filtered += 0.6f * (noise.Next() - filtered);
+            part[i] += 0.5f * filtered * Envelope(i, 0.008f);
+        }
+    }
+
+    // Notes one after another, each ringing on under the next.
+    private void AddArpeggio(float[] signal, float[] notesHz, float spacingSeconds)
+    {
+        for (var n = 0; n < notesHz.Length; n++)
+        {
+            var part = signal.AsSpan((int)(n * spacingSeconds * SampleRate));
+            var last = n == notesHz.Length - 1;
+            AddTone(part, notesHz[n], notesHz[n], decaySeconds: last ? 0.35f : 0.18f, gain: 0.6f);
+            AddTone(part, notesHz[n] * 2f, notesHz[n] * 2f, decaySeconds: 0.08f, gain: 0.15f);
+        }
+    }
+
+    // A loop of whole cycles (60 Hz and its harmonics, a 10 Hz throb), so it repeats without a seam.
+    private void AddEngine(float[] signal)
+    {
+        for (var i = 0; i < signal.Length; i++)
+        {
+            var t = (double)i / SampleRate;
+            var throb = 0.75 + 0.25 * Math.Sin(2 * Math.PI * 10 * t);
+            var tone = Math.Sin(2 * Math.PI * 60 * t) + 0.5 * Math.Sin(2 * Math.PI * 120 * t) + 0.3 * Math.Sin(2 * Math.PI * 180 * t) + 0.15 * Math.Sin(2 * Math.PI * 360 * t);
+            signal[i] += (float)(throb * tone);
         }
     }
 

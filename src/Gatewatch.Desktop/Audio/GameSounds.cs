@@ -19,6 +19,14 @@ public static class GameSounds
         ClipKind.Click => "click",
         ClipKind.Typing => "typing",
         ClipKind.Heartbeat => "heartbeat",
+        ClipKind.PistolShot => "shot_pistol",
+        ClipKind.SniperShot => "shot_sniper",
+        ClipKind.Reload => "reload",
+        ClipKind.Footstep => "footstep",
+        ClipKind.Engine => "engine",
+        ClipKind.Crash => "crash",
+        ClipKind.WinSting => "sting_win",
+        ClipKind.FailSting => "sting_fail",
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 

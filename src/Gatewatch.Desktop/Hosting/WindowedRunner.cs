@@ -29,6 +29,8 @@ public sealed class WindowedRunner : IDisposable
     private readonly HostSettings settings;
     private readonly WindowHost window;
     private readonly FrameClock clock = new();
+    private readonly FramePacer pacer;
+    private readonly Action poll;
     private readonly RawInput raw = new();
     private readonly InputReader reader = new();
     private readonly InputMapper mapper;
@@ -48,6 +50,11 @@ public sealed class WindowedRunner : IDisposable
     private bool focused = true;
     private bool minimised;
     private bool audioPausedBefore;
+    private bool screenshotKey;
+    private int screenshotCount;
+
+    /// <summary>Saves the frame into the data folder.</summary>
+    public const Key ScreenshotKey = Key.F12;
 
     private WindowedRunner(World world, CommandLineOptions options)
     {
@@ -55,9 +62,11 @@ public sealed class WindowedRunner : IDisposable
         this.options = options;
         settings = HostSettings.Load(world.Prefs);
         window = new WindowHost(
-            new WindowSettings(settings.Width, settings.Height, TargetFps: settings.FrameCap, VSync: settings.VSync, Fullscreen: settings.Fullscreen),
+            new WindowSettings(settings.Width, settings.Height, VSync: settings.VSync, Fullscreen: settings.Fullscreen),
             Log,
             WindowFailed);
+        pacer = new FramePacer(settings.FrameCap);
+        poll = PollEvents;
         mapper = new InputMapper { MouseSensitivity = settings.MouseSensitivity, InvertY = settings.InvertY };
         InputBindings.Describe(world.Input);
         isOverUi = point => UiSystem.Of(world).HitTest(point) != null;
@@ -128,24 +137,39 @@ public sealed class WindowedRunner : IDisposable
         frame++;
         var seconds = clock.Tick();
         window.BeginFrame();
+        reader.Read(raw, window.Gamepad);
+        if (FullscreenKeyPressed()) window.ToggleFullscreen();
         UpdateScreen();
         FollowWindowState();
         if (minimised)
         {
+            raw.ClearPresses();
             Draw();
         }
         else
         {
-            if (!options.Autoplay) ReadDevices(seconds);
+            if (!options.Autoplay) MapDevices(seconds);
+            raw.ClearPresses();
             world.Frame(seconds, draw);
         }
 
         audio?.Update();
+        pacer.Wait(poll);
     }
 
-    private void ReadDevices(float seconds)
+    // Besides the window's own poll at the end of each frame, events are polled before drawing and every
+    // few milliseconds while the frame waits, so a quick press seen by any poll is kept for the next frame.
+    private void PollEvents()
     {
-        reader.Read(raw, window.Gamepad);
+        Raylib.PollInputEvents();
+        reader.Sample(raw);
+    }
+
+    private bool FullscreenKeyPressed() =>
+        raw.Pressed(Key.F11) || ((raw[Key.LeftAlt] || raw[Key.RightAlt]) && (raw.Pressed(Key.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
+
+    private void MapDevices(float seconds)
+    {
         var pointer = world.Time.TimeScale > 0f ? UiSystem.Of(world).Dialogs.Top?.Pointer ?? PointerMode.Free : PointerMode.Free;
         if (capture.Update(pointer != PointerMode.Free, focused, pointer == PointerMode.LookWhileAiming, raw.MouseRight))
         {
@@ -155,20 +179,29 @@ public sealed class WindowedRunner : IDisposable
         }
 
         if (!capture.Settled) raw.MouseDelta = Vector2.Zero;
+        screenshotKey = raw.Pressed(ScreenshotKey);
         mapper.Apply(raw, world.Input, capture.Captured, isOverUi, seconds);
-        raw.ClearPresses();
     }
 
     private void Draw()
     {
         outOfFrames = frame == options.Frames && !world.QuitRequested && !window.ShouldClose;
         lastFrame = outOfFrames || window.ShouldClose || world.QuitRequested;
+
+        // Drawing is most of a busy frame; events that came during the update are taken in before it.
+        PollEvents();
         Raylib.BeginDrawing();
         scene!.Draw(window.Width, window.Height);
         ui!.Draw();
         if (lastFrame && options.Screenshot is { } path)
         {
             screenshotFailed = !Screenshot.Save(path, Log);
+        }
+        else if (screenshotKey)
+        {
+            screenshotKey = false;
+            var file = Path.Combine(world.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}-{++screenshotCount}.png");
+            if (Screenshot.Save(file, Log)) world.Log.Info($"screenshot: {file}");
         }
 
         Raylib.EndDrawing();

@@ -85,7 +85,19 @@ public sealed class UiRenderer
             case Label label:
                 DrawLabel(item, label);
                 break;
+            case Arrowhead:
+                DrawArrowhead(item);
+                break;
         }
+    }
+
+    private static void DrawArrowhead(in WidgetDrawItem item)
+    {
+        var rect = item.Rect;
+        var tip = new Vector2(rect.Center.X, rect.Y);
+        var left = new Vector2(rect.X, rect.Y + rect.Height);
+        var right = new Vector2(rect.X + rect.Width, rect.Y + rect.Height);
+        Raylib.DrawTriangle(tip, left, right, item.Color.ToRaylib());
     }
 
     private void DrawPanel(in WidgetDrawItem item, Panel panel)
@@ -101,7 +113,7 @@ public sealed class UiRenderer
         if (roundness > 0f) Raylib.DrawRectangleRounded(area, roundness, segments, color);
         else Raylib.DrawRectangleRec(area, color);
 
-        var fade = GroupFade(item, panel);
+        var fade = item.Fade;
         if (panel.OutlineWidth > 0f)
         {
             var outline = panel.OutlineColor with { A = panel.OutlineColor.A * fade };
@@ -221,12 +233,6 @@ public sealed class UiRenderer
         state == ControlState.Pressed ? rect with { Y = rect.Y + 2f * scale.Y } : rect;
 
     /// <summary>How much the groups and the widget's alpha fade the widget, apart from its own colour.</summary>
-    private static float GroupFade(in WidgetDrawItem item, Widget widget)
-    {
-        var own = (widget.Color * widget.Tint).A;
-        return own > 0f ? Math.Clamp(item.Color.A / own, 0f, 1f) : 0f;
-    }
-
     private static float Roundness(Rect rect, float radius)
     {
         var side = MathF.Min(rect.Width, rect.Height);

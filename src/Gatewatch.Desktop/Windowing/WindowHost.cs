@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Gatewatch.Desktop.Windowing;
 
 /// <summary>
-/// The game window: opens it, keeps the frame cap, starts in or switches to borderless full screen
-/// (F11 or Alt+Enter), and reads the gamepad once per frame.
+/// The game window: opens it, starts in or switches to borderless full screen, and reads the gamepad
+/// once per frame. The frame cap is kept by the caller, which polls events while it waits.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -65,7 +65,7 @@ public sealed class WindowHost : IDisposable
 
         isOpen = true;
         Raylib.SetWindowMinSize(640, 360);
-        Raylib.SetTargetFPS(settings.TargetFps);
+        Raylib.SetTargetFPS(0);
 
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -76,17 +76,11 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Call once at the start of every frame, before reading input.</summary>
-    public void BeginFrame()
-    {
-        // A borderless window the size of the monitor: unlike exclusive full screen it leaves the
-        // monitor's mode alone, so switching is instant and other windows keep their layout.
-        if (FullscreenKeyPressed())
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
+    public void BeginFrame() => gamepad.Poll();
 
-        gamepad.Poll();
-    }
+    // A borderless window the size of the monitor: unlike exclusive full screen it leaves the
+    // monitor's mode alone, so switching is instant and other windows keep their layout.
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     public void Dispose()
     {
@@ -95,16 +89,5 @@ public sealed class WindowHost : IDisposable
             Raylib.CloseWindow();
             isOpen = false;
         }
-    }
-
-    private static bool FullscreenKeyPressed()
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            return true;
-        }
-
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        return alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
     }
 }

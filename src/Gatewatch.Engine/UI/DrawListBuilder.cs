@@ -33,6 +33,7 @@ internal static class DrawListBuilder
             into.Add(new WidgetDrawItem(widget, canvas, rect, color, widget.ScreenScale(screen), hasClip, clip)
             {
                 Raycast = widget.RaycastTarget && blocks,
+                Fade = widget.Alpha * alpha,
             });
         }
 

@@ -12,12 +12,16 @@ public readonly record struct WidgetDrawItem(Widget Widget, Canvas Canvas, Rect 
     /// <summary>Whether the pointer can hit it: a raycast target under no group that lets hits through.</summary>
     internal bool Raycast { get; init; }
 
-    /// <summary>Whether any of it can show: not fully transparent and not clipped away.</summary>
+    /// <summary>The widget's own alpha times its groups' alphas: what else it draws (an outline) fades by.</summary>
+    public float Fade { get; init; } = 1f;
+
+    /// <summary>Whether any of it can show: not fully transparent (a clear panel may still show its outline) and not clipped away.</summary>
     public bool IsVisible
     {
         get
         {
-            if (Color.A <= 0f || Rect.Width <= 0 || Rect.Height <= 0) return false;
+            var outlined = Widget is Panel { OutlineWidth: > 0f } panel && panel.OutlineColor.A * Fade > 0f;
+            if ((Color.A <= 0f && !outlined) || Rect.Width <= 0 || Rect.Height <= 0) return false;
             if (!HasClip) return true;
             var shown = Clip.Intersect(Rect);
             return shown.Width > 0 && shown.Height > 0;

@@ -111,6 +111,7 @@ public static class CharacterBuilder
             m.Grenades = options.Grenades;
             m.GrenadeTemplate = options.Grenades > 0 ? GrenadeBuilder.Template : null;
         });
+        root.AddComponent<Footsteps>();
 
         Body(world, root, options);
         Head(world, root, options);

@@ -16,40 +16,53 @@ public static class CrosshairBuilder
     /// <summary>Puts a crosshair at the centre of <paramref name="canvas"/>; it follows <paramref name="camera"/>, or the scene's shooter camera.</summary>
     public static Crosshair Build(World world, Transform canvas, ShooterCamera? camera = null)
     {
+        var bright = new List<Widget>();
+        var edges = new List<Widget>();
+        var (root, marks) = BuildMarks(world, canvas, bright, edges);
+        return root.AddComponent<Crosshair>(c =>
+        {
+            c.Camera = camera;
+            c.Marks = marks;
+            c.Bright.AddRange(bright);
+            c.Edges.AddRange(edges);
+        });
+    }
+
+    /// <summary>
+    /// Only the marks, for a HUD that colours them itself: the bright marks and their edges are added to
+    /// the lists. Returns the centred root and the object holding the marks.
+    /// </summary>
+    public static (SceneObject Root, SceneObject Marks) BuildMarks(World world, Transform canvas, List<Widget> bright, List<Widget> edges)
+    {
         var root = world.CreateObject("Crosshair", canvas);
         root.AddComponent<Container>().Anchor(AnchorPreset.Center, 0f, 0f, 2f * (Gap + TickLength + Edge), 2f * (Gap + TickLength + Edge));
         var marks = world.CreateObject("Marks", root.Transform);
         marks.AddComponent<Container>().Stretch();
-        var crosshair = root.AddComponent<Crosshair>(c =>
-        {
-            c.Camera = camera;
-            c.Marks = marks;
-        });
 
         var offset = Gap + TickLength * 0.5f;
-        Mark(world, marks, crosshair, "Up", new Vector2(0f, -offset), new Vector2(TickWidth, TickLength));
-        Mark(world, marks, crosshair, "Down", new Vector2(0f, offset), new Vector2(TickWidth, TickLength));
-        Mark(world, marks, crosshair, "Left", new Vector2(-offset, 0f), new Vector2(TickLength, TickWidth));
-        Mark(world, marks, crosshair, "Right", new Vector2(offset, 0f), new Vector2(TickLength, TickWidth));
-        Mark(world, marks, crosshair, "Dot", Vector2.Zero, new Vector2(Dot), round: true);
-        return crosshair;
+        Mark(world, marks, bright, edges, "Up", new Vector2(0f, -offset), new Vector2(TickWidth, TickLength));
+        Mark(world, marks, bright, edges, "Down", new Vector2(0f, offset), new Vector2(TickWidth, TickLength));
+        Mark(world, marks, bright, edges, "Left", new Vector2(-offset, 0f), new Vector2(TickLength, TickWidth));
+        Mark(world, marks, bright, edges, "Right", new Vector2(offset, 0f), new Vector2(TickLength, TickWidth));
+        Mark(world, marks, bright, edges, "Dot", Vector2.Zero, new Vector2(Dot), round: true);
+        return (root, marks);
     }
 
     // The dark edge is a slightly larger panel behind each bright mark.
-    private static void Mark(World world, SceneObject marks, Crosshair crosshair, string name, Vector2 at, Vector2 size, bool round = false)
+    private static void Mark(World world, SceneObject marks, List<Widget> bright, List<Widget> edges, string name, Vector2 at, Vector2 size, bool round = false)
     {
         var edge = world.CreateObject(name + "Edge", marks.Transform).AddComponent<Panel>();
         edge.Anchor(AnchorPreset.Center, at.X, at.Y, size.X + 2f * Edge, size.Y + 2f * Edge);
-        edge.Color = crosshair.Edge;
+        edge.Color = new Color(0f, 0f, 0f, 0.6f);
         edge.CornerRadius = round ? size.X * 0.5f + Edge : Edge;
         edge.RaycastTarget = false;
-        crosshair.Edges.Add(edge);
+        edges.Add(edge);
 
-        var bright = world.CreateObject(name, marks.Transform).AddComponent<Panel>();
-        bright.Anchor(AnchorPreset.Center, at.X, at.Y, size.X, size.Y);
-        bright.CornerRadius = round ? size.X * 0.5f : 0f;
-        bright.Color = crosshair.Normal;
-        bright.RaycastTarget = false;
-        crosshair.Bright.Add(bright);
+        var mark = world.CreateObject(name, marks.Transform).AddComponent<Panel>();
+        mark.Anchor(AnchorPreset.Center, at.X, at.Y, size.X, size.Y);
+        mark.CornerRadius = round ? size.X * 0.5f : 0f;
+        mark.Color = Color.White;
+        mark.RaycastTarget = false;
+        bright.Add(mark);
     }
 }

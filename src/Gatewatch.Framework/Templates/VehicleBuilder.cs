@@ -36,6 +36,7 @@ public static class VehicleBuilder
                 h.Health = health;
             });
             car.AddComponent<VehicleController>();
+            car.AddComponent<EngineSound>();
 
             Part(world, car, "Body", new Vector3(0f, 0.7f, 0f), BodySize, color);
             Part(world, car, "Cabin", new Vector3(0f, 1.3f, -0.3f), new Vector3(1.7f, 0.55f, 2.2f), new Color(0.15f, 0.18f, 0.22f));

@@ -95,6 +95,7 @@ public class Gun : Component
     {
         if (!CanReload) return false;
         reloadDoneTime = Time.Now + Math.Max(0f, ReloadTime);
+        audio?.PlayOneShot(AudioClipLibrary.Of(World).Get("reload"), 0.5f);
         return true;
     }
 
@@ -136,6 +137,17 @@ public class Gun : Component
         return Vector3.Normalize(direction + (side * MathF.Cos(spin) + up * MathF.Sin(spin)) * tilt);
     }
 
+    /// <summary>Each kind of gun has its own report; rifles and mounted guns share the plain one.</summary>
+    public string ShotClipName => Slot switch
+    {
+        HeldWeapon.Pistol => "shot_pistol",
+        HeldWeapon.Sniper => "shot_sniper",
+        _ => "shot",
+    };
+
+    // Below full scale, so a burst of several guns at once stays clear of clipping.
+    private const float ShotVolume = 0.6f;
+
     /// <summary>Fires one shot if the gun is ready; false otherwise.</summary>
     public bool Fire(Vector3 aimPoint) => Fire(aimPoint, 1f);
 
@@ -149,7 +161,7 @@ public class Gun : Component
         var direction = ShotDirection(origin, aimPoint, spreadScale);
         var effects = EffectSystem.Of(World);
         effects.Spawn(EffectKind.MuzzleFlash, origin, direction, 1f);
-        audio?.PlayOneShot(AudioClipLibrary.Of(World).Get("shot"));
+        audio?.PlayOneShot(AudioClipLibrary.Of(World).Get(ShotClipName), ShotVolume);
 
         var hooks = CombatHooks.Of(World);
         var rules = hooks.Shots;

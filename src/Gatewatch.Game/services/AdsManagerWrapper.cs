@@ -18,6 +18,7 @@ public sealed class AdsManagerWrapper : Component
 
     private readonly Action onInitialized;
     private readonly Action<AdPlacement> onRewardedCompleted;
+    private readonly Action<AdPlacement> onRewardedClosed;
 
     static AdsManagerWrapper() => StaticState.Register(() => Instance = null);
 
@@ -25,6 +26,7 @@ public sealed class AdsManagerWrapper : Component
     {
         onInitialized = bindlogs;
         onRewardedCompleted = RewardedCompleted;
+        onRewardedClosed = _ => RewardHandle = null;
     }
 
     /// <summary>The world's ad service, or null when none is present.</summary>
@@ -40,6 +42,7 @@ public sealed class AdsManagerWrapper : Component
         if (service == null) return;
         service.InitializationSucceeded.RemoveListener(onInitialized);
         service.RewardedVideoCompleted.RemoveListener(onRewardedCompleted);
+        service.RewardedVideoClosed.RemoveListener(onRewardedClosed);
     }
 
     public void initialize(bool consent)
@@ -101,6 +104,8 @@ public sealed class AdsManagerWrapper : Component
             RewardHandle = reward;
             service.RewardedVideoCompleted.RemoveListener(onRewardedCompleted);
             service.RewardedVideoCompleted.AddListener(onRewardedCompleted);
+            service.RewardedVideoClosed.RemoveListener(onRewardedClosed);
+            service.RewardedVideoClosed.AddListener(onRewardedClosed);
             service.ShowRewardedVideo(AdPlacement.onReward);
         }
 
@@ -108,8 +113,8 @@ public sealed class AdsManagerWrapper : Component
     }
 
     /// <summary>
-    /// Pays the pending reward once. The handle is cleared so that a later video shown by another
-    /// caller does not pay this reward again.
+    /// Pays the pending reward once. The handle is cleared, here or when the video is closed unwatched,
+    /// so that a later video shown by another caller does not pay this reward.
     /// </summary>
     public void RewardedCompleted(AdPlacement placement)
     {

@@ -15,6 +15,12 @@ public interface IAdService : IWorldSystem
     /// <summary>Raised only for a rewarded video watched to the end; the only signal a reward may be paid on.</summary>
     EventList<AdPlacement> RewardedVideoCompleted { get; }
 
+    /// <summary>
+    /// Raised whenever a rewarded video goes, watched or closed early, after any completion notice: a
+    /// caller waiting for its own video stops waiting here, so a later video never pays it.
+    /// </summary>
+    EventList<AdPlacement> RewardedVideoClosed { get; }
+
     void Initialize(bool consent);
 
     void LoadInterstitial(AdPlacement placement);

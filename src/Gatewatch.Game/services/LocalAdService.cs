@@ -29,6 +29,8 @@ public sealed class LocalAdService : IAdService
 
     public EventList<AdPlacement> RewardedVideoCompleted { get; } = new();
 
+    public EventList<AdPlacement> RewardedVideoClosed { get; } = new();
+
     public bool IsInitialized { get; private set; }
 
     /// <summary>The consent last passed in; house ads are not personalised either way.</summary>
@@ -36,6 +38,12 @@ public sealed class LocalAdService : IAdService
 
     /// <summary>Whether loads fill; off, the service is present but never has an ad to show.</summary>
     public bool HasFill { get; set; } = true;
+
+    /// <summary>
+    /// Whether banners, interstitials and icon ads show; off, only rewarded videos remain, since the
+    /// player asks for those.
+    /// </summary>
+    public bool HouseAds { get; set; } = true;
 
     /// <summary>The full-screen ad now showing, or null.</summary>
     public HouseAdShow? Showing { get; private set; }
@@ -61,7 +69,7 @@ public sealed class LocalAdService : IAdService
 
     public void LoadInterstitial(AdPlacement placement) => interstitialLoaded |= HasFill;
 
-    public bool IsInterstitialAvailable(AdPlacement placement) => HasFill && interstitialLoaded && Showing == null;
+    public bool IsInterstitialAvailable(AdPlacement placement) => HasFill && HouseAds && interstitialLoaded && Showing == null;
 
     public void ShowInterstitial(AdPlacement placement)
     {
@@ -87,8 +95,9 @@ public sealed class LocalAdService : IAdService
     /// </summary>
     public bool Close()
     {
-        if (Showing is not { CanClose: true }) return false;
+        if (Showing is not { CanClose: true } show) return false;
         Showing = null;
+        if (show.Format == AdFormat.RewardedVideo) RewardedVideoClosed.Invoke(show.Placement);
         return true;
     }
 
@@ -105,7 +114,7 @@ public sealed class LocalAdService : IAdService
         banners.Remove(view);
         banners.Add(view);
         view.Placement = placement;
-        view.Visible = true;
+        view.Visible = HouseAds;
     }
 
     public void HideBanner(BannerView view) => view.Visible = false;
@@ -113,6 +122,7 @@ public sealed class LocalAdService : IAdService
     public void ShowIconAd(SceneObject target, IconAdAnimation animation, bool infinite, AdPlacement placement)
     {
         DestroyIconAd(target);
+        if (!HouseAds) return;
         iconAds.Add(new HouseIconAd(target, animation, infinite, placement, world.Time.RealNow));
     }
 
@@ -143,7 +153,9 @@ public sealed class LocalAdService : IAdService
         if (show.Elapsed + 1e-4f < show.Length) return;
 
         Showing = null;
-        if (show.Format == AdFormat.RewardedVideo) RewardedVideoCompleted.Invoke(show.Placement);
+        if (show.Format != AdFormat.RewardedVideo) return;
+        RewardedVideoCompleted.Invoke(show.Placement);
+        RewardedVideoClosed.Invoke(show.Placement);
     }
 
     public void SceneUnloaded()

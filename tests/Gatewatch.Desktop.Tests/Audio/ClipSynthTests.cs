@@ -35,7 +35,15 @@ public class ClipSynthTests
         var samples = new ClipSynth(sampleRate).Generate(kind);
 
         Assert.InRange(Math.Abs((int)samples[0]), 0, 0.05 * short.MaxValue);
-        Assert.InRange(Math.Abs((int)samples[^1]), 0, 0.01 * short.MaxValue);
+        if (ClipSynth.Loops(kind))
+        {
+            var largestStep = Enumerable.Range(1, samples.Length - 1).Max(i => Math.Abs(samples[i] - samples[i - 1]));
+            Assert.InRange(Math.Abs(samples[0] - samples[^1]), 0, largestStep);
+        }
+        else
+        {
+            Assert.InRange(Math.Abs((int)samples[^1]), 0, 0.01 * short.MaxValue);
+        }
     }
 
     [Fact]

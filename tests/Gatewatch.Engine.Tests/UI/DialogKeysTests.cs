@@ -118,3 +118,21 @@ public class DialogKeysTests
         Assert.NotNull(button);
     }
 }
+
+public class QuickClickTests
+{
+    [Fact]
+    public void A_click_pressed_and_released_between_two_frames_presses_the_button()
+    {
+        var scene = new UiScene();
+        var (_, clicks) = scene.AddButton("Play", 500, 400, 200, 80);
+        scene.MoveTo(600, 440);
+
+        scene.Input.SetMouseButton(MouseButton.Left, true);
+        scene.Input.SetMouseButton(MouseButton.Left, false);
+        scene.Host.Step();
+        scene.Host.Step();
+
+        Assert.Single(clicks);
+    }
+}

@@ -34,6 +34,44 @@ public class DrawListTests
         Assert.Equal(["Fade", "Sky", "Window", "Title", "Body", "Icon", "Footer"], Names(scene));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, false)]
+    [InlineData(0f, 8f, 0f, false)]
+    [InlineData(0f, 8f, 1f, true)]
+    [InlineData(0.5f, 0f, 0f, true)]
+    public void AClearPanelShowsOnlyThroughAnOutline(float fillAlpha, float outlineWidth, float outlineAlpha, bool visible)
+    {
+        var scene = new UiScene();
+        var ring = scene.AddAt<Panel>("Ring", 0, 0, 100, 100);
+        ring.Color = Color.Black.WithAlpha(fillAlpha);
+        ring.OutlineWidth = outlineWidth;
+        ring.OutlineColor = Color.Black.WithAlpha(outlineAlpha);
+        var items = new List<WidgetDrawItem>();
+        scene.Ui.CollectDrawList(items);
+
+        Assert.Equal(visible, items[0].IsVisible);
+    }
+
+    [Fact]
+    public void AnOutlineFadesWithItsGroup()
+    {
+        var scene = new UiScene();
+        var group = scene.Canvas.SceneObject.AddComponent<Group>(g => g.Alpha = 0.5f);
+        var ring = scene.AddAt<Panel>("Ring", 0, 0, 100, 100);
+        ring.Color = Color.Black.WithAlpha(0f);
+        ring.OutlineWidth = 8f;
+        ring.OutlineColor = Color.Black;
+        var items = new List<WidgetDrawItem>();
+
+        scene.Ui.CollectDrawList(items);
+        Assert.Equal(0.5f, items[0].Fade);
+        Assert.True(items[0].IsVisible);
+
+        group.Alpha = 0f;
+        scene.Ui.CollectDrawList(items);
+        Assert.False(items[0].IsVisible);
+    }
+
     [Fact]
     public void HiddenThingsAreLeftOutButADisabledWidgetKeepsItsChildren()
     {

@@ -1,6 +1,7 @@
 using Gatewatch.Engine;
 using Gatewatch.Engine.Diagnostics;
 using Gatewatch.Game.Services;
+using Gatewatch.Game.Tests.Util;
 using Gatewatch.Game.Util;
 
 namespace Gatewatch.Game.Tests.Services;
@@ -8,30 +9,61 @@ namespace Gatewatch.Game.Tests.Services;
 public sealed class NoAdServiceTests
 {
     [Fact]
-    public void WithAdsOffNothingIsPresentAvailableOrShownAndNothingFails()
+    public void WithoutAServiceNothingIsAvailableOrShownAndNothingFails()
     {
-        using var ads = new AdsFixture(adsOn: false);
+        using var logged = new LoggedHost();
+        var world = logged.World;
+        var bridge = world.Build(() =>
+        {
+            var obj = world.CreateObject("Ads");
+            obj.Tag = ManagerStartup.ManagerTag;
+            return obj.AddComponent<AdsManagerWrapper>();
+        });
         var paid = 0;
 
-        ads.Bridge.initialize(true);
-        ads.Host.Step();
-        ads.Bridge.ShowInterstitial(AdPlacement.MainMenu);
-        ads.Bridge.ShowRewardedVideo(AdPlacement.onReward, () => paid++);
-        ads.Bridge.ShowBanner(AdPlacement.MainMenu);
-        ads.Bridge.HideBanner();
-        ads.Bridge.hideAllAds();
-        ads.Bridge.ShowIconAd(ads.World.CreateObject("slot"), IconAdAnimation.Shake, false, AdPlacement.Default);
-        ads.Host.RunFor(7.0);
+        bridge.initialize(true);
+        logged.Host.Step();
+        bridge.ShowInterstitial(AdPlacement.MainMenu);
+        bridge.ShowRewardedVideo(AdPlacement.onReward, () => paid++);
+        bridge.ShowBanner(AdPlacement.MainMenu);
+        bridge.HideBanner();
+        bridge.hideAllAds();
+        bridge.ShowIconAd(world.CreateObject("slot"), IconAdAnimation.Shake, false, AdPlacement.Default);
+        logged.Host.RunFor(7.0);
 
-        Assert.Null(ads.Service);
-        Assert.Null(ads.World.GetSystem<IAdService>());
-        Assert.Null(ads.Screen);
-        Assert.True(ads.Bridge.initSuccess);
-        Assert.False(ads.Bridge.IsInterstitialAvailable(AdPlacement.MainMenu));
-        Assert.False(ads.Bridge.IsRewardedVideoAvailable(AdPlacement.onReward));
-        Assert.Empty(ads.Bridge.bannerObjects);
+        Assert.Null(world.GetSystem<IAdService>());
+        Assert.True(bridge.initSuccess);
+        Assert.False(bridge.IsInterstitialAvailable(AdPlacement.MainMenu));
+        Assert.False(bridge.IsRewardedVideoAvailable(AdPlacement.onReward));
+        Assert.Empty(bridge.bannerObjects);
         Assert.Equal(0, paid);
-        Assert.DoesNotContain(ads.Logged.Sink.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(logged.Sink.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void WithHouseAdsOffOnlyTheRewardedVideosAPlayerAsksForShow()
+    {
+        using var ads = new AdsFixture(adsOn: false);
+        var service = ads.Service!;
+        var paid = 0;
+        var slot = ads.World.CreateObject("slot");
+
+        ads.Ready();
+        ads.Bridge.ShowInterstitial(AdPlacement.MainMenu);
+        ads.Bridge.ShowBanner(AdPlacement.MainMenu);
+        ads.Bridge.ShowIconAd(slot, IconAdAnimation.Shake, false, AdPlacement.Default);
+        ads.Host.Step();
+
+        Assert.False(service.HouseAds);
+        Assert.Null(service.Showing);
+        Assert.Null(service.VisibleBanner);
+        Assert.Empty(service.IconAds);
+        Assert.False(ads.Screen!.BannerShowing);
+
+        ads.Bridge.ShowRewardedVideo(AdPlacement.onReward, () => paid++);
+        ads.Host.RunFor(service.Timings.RewardedSeconds + 0.5);
+
+        Assert.Equal(1, paid);
     }
 
     [Theory]
@@ -40,7 +72,7 @@ public sealed class NoAdServiceTests
     [InlineData(null, 1, true)]
     [InlineData(true, 0, true)]
     [InlineData(false, 1, false)]
-    public void TheCommandLineDecidesWhenGivenElseTheStoredChoice(bool? commandLine, int? stored, bool present)
+    public void TheCommandLineDecidesWhenGivenElseTheStoredChoice(bool? commandLine, int? stored, bool houseAds)
     {
         StaticState.ResetAll();
         var world = new World();
@@ -49,7 +81,7 @@ public sealed class NoAdServiceTests
 
         var service = AdSettings.Install(world);
 
-        Assert.Equal(present, service != null);
+        Assert.Equal(houseAds, ((LocalAdService)service).HouseAds);
         Assert.Same(service, world.GetSystem<IAdService>());
         Assert.Same(service, AdSettings.Install(world));
         StaticState.ResetAll();

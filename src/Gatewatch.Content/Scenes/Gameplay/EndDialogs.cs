@@ -1,6 +1,7 @@
 using Gatewatch.Content.Missions;
 using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
+using Gatewatch.Engine.Audio;
 using Gatewatch.Engine.UI;
 using Gatewatch.Game.Mission;
 using Vantor.Managers;
@@ -33,6 +34,7 @@ public sealed class EndDialogs
         BigButton.At(complete.Body, "RestartButton", "RESTART", UiPalette.Blue, gm.Restart, AnchorPreset.Bottom, 0f, -30f, 190f, 70f);
         var next = BigButton.At(complete.Body, "NextButton", "NEXT", UiPalette.Green, gm.Next, AnchorPreset.Bottom, 220f, -30f, 190f, 70f);
         complete.Keys(next, home);
+        Sting(complete.Root, "sting_win");
         complete.Root.SetActive(false);
 
         var fail = DialogFrame.Create(canvas, "LevelFailDLG", "MISSION FAILED", 700f, 520f, UiPalette.Red);
@@ -43,6 +45,7 @@ public sealed class EndDialogs
         var failHome = BigButton.At(fail.Body, "HomeButton", "HOME", UiPalette.Grey, gm.Home, AnchorPreset.Bottom, -130f, -30f, 220f, 70f);
         var retry = BigButton.At(fail.Body, "RestartButton", "RETRY", UiPalette.Blue, gm.Restart, AnchorPreset.Bottom, 130f, -30f, 220f, 70f);
         fail.Keys(retry, failHome);
+        Sting(fail.Root, "sting_fail");
         fail.Root.SetActive(false);
 
         return new EndDialogs
@@ -60,6 +63,12 @@ public sealed class EndDialogs
     }
 
     // The main objective's row: the scorer writes the task into the caption, the tally goes on the right.
+    private static void Sting(SceneObject dialog, string clip)
+    {
+        dialog.AddComponent<AudioSource>();
+        dialog.AddComponent<ResultSting>(s => s.Clip = AudioClipLibrary.Of(dialog.World).Get(clip));
+    }
+
     private static Label TargetRow(Transform body, MissionPanelFields fields, float y)
     {
         var row = LabelRow.Create(body, "KillsRow", "Targets down", "", y);

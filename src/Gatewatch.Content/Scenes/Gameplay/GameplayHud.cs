@@ -4,12 +4,14 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
+using Gatewatch.Game.Combat;
 
 namespace Gatewatch.Content.Scenes.Gameplay;
 
 /// <summary>
 /// The in-play screens of a mission: the on-foot HUD (kills, countdown, headshots, pause and the
-/// on-screen controls), the chase HUD, and the indicator canvas with the objective banner.
+/// on-screen controls, the weapon wheel, the crosshair and the objective arrow), the chase HUD, and the
+/// indicator canvas with the objective banner and the off-screen indicators.
 /// </summary>
 public sealed class GameplayHud
 {
@@ -24,7 +26,9 @@ public sealed class GameplayHud
     public required Label KillTarget { get; init; }
     public required Label TimerTxt { get; init; }
     public required Label HeadshotCount { get; init; }
-    public required AmmoCounter Ammo { get; init; }
+    public required GameAmmoCounter Ammo { get; init; }
+    public required mGunInventory Wheel { get; init; }
+    public required AimAids Aids { get; init; }
     public required Button PauseButton { get; init; }
     public required Label ChaseTarget { get; init; }
     public required SceneObject ObjectivePanel { get; init; }
@@ -34,7 +38,6 @@ public sealed class GameplayHud
     public static GameplayHud Build(World world, MissionData mission, Action pause, AudioClip? typing)
     {
         var main = CanvasObject(world, "HUD", HudOrder);
-        CrosshairBuilder.Build(world, main.Transform);
         var (killCount, killTarget) = KillBox(main.Transform);
         killTarget.Text = mission.MaxKills.ToString();
         var headshots = HeadshotBox(main.Transform);
@@ -46,7 +49,8 @@ public sealed class GameplayHud
         var controls = OnScreenControls.Build(main.Transform, touch);
         PlayKeys(main, pauseButton, touch);
         // The weapon readout shows the numbers; the counter keeps them for the game's rules.
-        var ammo = main.AddComponent<AmmoCounter>();
+        var ammo = main.AddComponent<GameAmmoCounter>();
+        var wheel = WeaponWheel.Build(world);
 
         var vehicle = CanvasObject(world, "VehicleHUD", HudOrder);
         vehicle.SetActive(false);
@@ -57,6 +61,7 @@ public sealed class GameplayHud
 
         var indicators = CanvasObject(world, "Indicators", IndicatorOrder);
         var (panel, line) = ObjectiveBanner(indicators.Transform, typing);
+        var aids = AimAids.Build(world, main.Transform, indicators.Transform);
 
         return new GameplayHud
         {
@@ -69,6 +74,8 @@ public sealed class GameplayHud
             TimerTxt = timer,
             HeadshotCount = headshots,
             Ammo = ammo,
+            Wheel = wheel,
+            Aids = aids,
             PauseButton = pauseButton,
             ChaseTarget = chaseTarget,
             ObjectivePanel = panel,

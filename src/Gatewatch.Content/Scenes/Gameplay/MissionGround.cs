@@ -8,7 +8,6 @@ using Gatewatch.Engine.Rendering;
 using Gatewatch.Framework;
 using Gatewatch.Game.AI;
 using Gatewatch.Game.Mission;
-using Gatewatch.Game.Progression;
 using Vantor.Managers;
 
 namespace Gatewatch.Content.Scenes.Gameplay;
@@ -85,8 +84,6 @@ public sealed class MissionGround
     {
         Player = CharacterBuilder.Player(world, plan.PlayerSpawn, plan.PlayerYaw, WithGameRules(CharacterBuilder.PlayerOptions()));
         Player.AddComponent<HealthSystem>(h => h.maxHealth = 100f);
-        Player.AddComponent<LoadoutArming>();
-        LoadoutGunModels.Dress(Player);
         var rig = CameraRigBuilder.ShooterRig(world, Player.GetComponent<CharacterMotor>());
         OnFootObjects.Add(Player);
         OnFootObjects.Add(rig);

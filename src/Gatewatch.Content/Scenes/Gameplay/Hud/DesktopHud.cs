@@ -3,7 +3,6 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
-using Gatewatch.Game.Progression;
 
 namespace Gatewatch.Content.Scenes.Gameplay.Hud;
 
@@ -31,7 +30,7 @@ public sealed class DesktopHud
 
         var warning = EdgeWarning(parent);
         var bar = HealthBar(parent, health, warning);
-        var weapon = WeaponBox(parent, motor, player?.GetComponent<LoadoutArming>());
+        var weapon = WeaponBox(parent, motor);
         var line = UiText.At(parent, "Prompts", "", 20f, AnchorPreset.Bottom, 0f, -28f, 760f, 30f, TextAlignment.Center, UiPalette.Title, bold: true);
         var prompts = line.SceneObject.AddComponent<KeyPrompts>(p =>
         {
@@ -50,22 +49,31 @@ public sealed class DesktopHud
         };
     }
 
-    // A band round the screen's edge: the panel's outline is drawn outside its rectangle.
-    private static Panel EdgeWarning(Transform parent)
+    // Bands round the screen's edge, stronger towards it: a panel's outline is drawn outside its rectangle.
+    private static Group EdgeWarning(Transform parent)
     {
-        const float band = 56f;
-        var edge = parent.SceneObject.World.CreateObject("LowHealthEdge", parent).AddComponent<Panel>();
-        edge.RaycastTarget = false;
-        edge.Color = UiPalette.Red.WithAlpha(0f);
-        edge.OutlineWidth = band;
-        edge.CornerRadius = band;
-        edge.Stretch(band, band, band, band);
-        edge.SceneObject.SetActive(false);
-        edge.Transform.SetSiblingIndex(0);
-        return edge;
+        const float band = 22f;
+        var world = parent.SceneObject.World;
+        var root = world.CreateObject("LowHealthEdge", parent);
+        root.AddComponent<Container>().Stretch();
+        float[] strengths = [0.7f, 0.4f, 0.18f];
+        for (var i = 0; i < strengths.Length; i++)
+        {
+            var inset = band * (i + 1);
+            var edge = world.CreateObject("Band" + i, root.Transform).AddComponent<Panel>();
+            edge.RaycastTarget = false;
+            edge.Color = UiPalette.Red.WithAlpha(0f);
+            edge.OutlineWidth = band;
+            edge.OutlineColor = UiPalette.Red.WithAlpha(strengths[i]);
+            edge.CornerRadius = inset;
+            edge.Stretch(inset, inset, inset, inset);
+        }
+        root.SetActive(false);
+        root.Transform.SetSiblingIndex(0);
+        return root.AddComponent<Group>();
     }
 
-    private static PlayerHealthBar HealthBar(Transform parent, CharacterHealth? health, Panel warning)
+    private static PlayerHealthBar HealthBar(Transform parent, CharacterHealth? health, Group warning)
     {
         var world = parent.SceneObject.World;
         var box = Box(parent, "Health", AnchorPreset.BottomLeft, 24f, -24f, 320f, 64f);
@@ -94,7 +102,7 @@ public sealed class DesktopHud
         });
     }
 
-    private static WeaponReadout WeaponBox(Transform parent, CharacterMotor? motor, LoadoutArming? loadout)
+    private static WeaponReadout WeaponBox(Transform parent, CharacterMotor? motor)
     {
         var box = Box(parent, "Weapon", AnchorPreset.BottomRight, -24f, -24f, 320f, 84f);
         var name = UiText.At(box, "Name", "", 18f, AnchorPreset.TopLeft, 14f, 6f, 292f, 22f, TextAlignment.Left, UiPalette.Amber, bold: true);
@@ -103,7 +111,6 @@ public sealed class DesktopHud
         return box.SceneObject.AddComponent<WeaponReadout>(w =>
         {
             w.Motor = motor;
-            w.Loadout = loadout;
             w.WeaponName = name;
             w.Clip = clip;
             w.Reserve = reserve;

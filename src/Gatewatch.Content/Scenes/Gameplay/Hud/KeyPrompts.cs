@@ -28,7 +28,7 @@ public sealed class KeyPrompts : Component
     {
         text.Clear();
         var motor = Motor;
-        if (motor.Exists() && motor!.IsAlive && motor.IsActiveAndEnabled) Compose(motor);
+        if (motor.Exists() && motor!.IsAlive && motor.IsActiveAndEnabled && Time.TimeScale > 0f) Compose(motor);
         if (text.Equals(shown.AsSpan())) return;
         shown = text.ToString();
         if (Line != null) Line.Text = shown;

@@ -22,8 +22,8 @@ public sealed class PlayerHealthBar : Component
     public Image? Fill { get; set; }
     public Label? Value { get; set; }
 
-    /// <summary>The red glow at the screen's edges.</summary>
-    public Panel? Warning { get; set; }
+    /// <summary>The red glow at the screen's edges, pulsed through its alpha.</summary>
+    public Group? Warning { get; set; }
 
     public AudioSource? Heartbeat { get; set; }
 
@@ -66,7 +66,7 @@ public sealed class PlayerHealthBar : Component
                 var interval = BeatInterval(fraction);
                 var phase = (float)((Time.Now % interval) / interval);
                 var strength = 1f - fraction / LowFraction;
-                Warning.OutlineColor = UiPalette.Red.WithAlpha(0.25f + 0.2f * strength + 0.25f * MathF.Exp(-6f * phase));
+                Warning.Alpha = 0.45f + 0.25f * strength + 0.3f * MathF.Exp(-6f * phase);
             }
         }
 

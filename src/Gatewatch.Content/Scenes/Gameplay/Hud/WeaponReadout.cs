@@ -1,12 +1,12 @@
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
-using Gatewatch.Game.Progression;
+using Gatewatch.Game.Combat;
 
 namespace Gatewatch.Content.Scenes.Gameplay.Hud;
 
 /// <summary>
-/// The weapon in hand: its name (the armoury's name for the loadout's rifle and pistol), the bullets in
+/// The weapon in hand: its name (the armoury's name the loadout armed the rifle or pistol as), the bullets in
 /// the clip and those in reserve, "RELOADING" while it reloads and "EMPTY" in red when nothing is left
 /// to fire. Texts are rewritten only when something changed.
 /// </summary>
@@ -16,9 +16,9 @@ public sealed class WeaponReadout : Component
     private int shownClip = int.MinValue;
     private int shownReserve = int.MinValue;
     private bool shownReloading;
+    private string? shownArmedAs;
 
     public CharacterMotor? Motor { get; set; }
-    public LoadoutArming? Loadout { get; set; }
     public Label? WeaponName { get; set; }
     public Label? Clip { get; set; }
     public Label? Reserve { get; set; }
@@ -26,10 +26,12 @@ public sealed class WeaponReadout : Component
     /// <summary>The clip is empty and nothing is reloading it.</summary>
     public bool IsEmpty { get; private set; }
 
-    public static string NameOf(HeldWeapon weapon, LoadoutArming? loadout) => weapon switch
+    /// <summary>The armoury's name the gun was armed as, else the name of its slot.</summary>
+    public static string NameOf(HeldWeapon weapon, string? armedAs) => weapon switch
     {
-        HeldWeapon.Rifle => loadout?.Rifle?.name?.ToUpperInvariant() ?? "RIFLE",
-        HeldWeapon.Pistol => loadout?.Pistol?.name?.ToUpperInvariant() ?? "PISTOL",
+        HeldWeapon.Rifle or HeldWeapon.Pistol when !string.IsNullOrEmpty(armedAs) => armedAs.ToUpperInvariant(),
+        HeldWeapon.Rifle => "RIFLE",
+        HeldWeapon.Pistol => "PISTOL",
         HeldWeapon.Sniper => "SNIPER RIFLE",
         _ => "HOLSTERED",
     };
@@ -43,14 +45,18 @@ public sealed class WeaponReadout : Component
         var clip = gun?.Clip ?? 0;
         var reserve = gun == null ? 0 : gun.Reserve ?? -1;
         var reloading = gun?.IsReloading ?? false;
+        // A gun is armed from the loadout the first time it is taken out, so its name may come a frame late.
+        var armedAs = gun?.GetComponent<mPlayerGunSelection>()?.WeaponName;
         IsEmpty = gun != null && clip == 0 && !reloading;
-        if (weapon == shownWeapon && clip == shownClip && reserve == shownReserve && reloading == shownReloading) return;
+        if (weapon == shownWeapon && clip == shownClip && reserve == shownReserve && reloading == shownReloading
+            && ReferenceEquals(armedAs, shownArmedAs)) return;
+        shownArmedAs = armedAs;
         shownWeapon = weapon;
         shownClip = clip;
         shownReserve = reserve;
         shownReloading = reloading;
 
-        if (WeaponName != null) WeaponName.Text = NameOf(weapon, Loadout);
+        if (WeaponName != null) WeaponName.Text = NameOf(weapon, armedAs);
         if (Clip != null)
         {
             Clip.Text = gun == null ? "" : reloading ? "RELOADING" : clip.ToString();

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Gatewatch.Content.Missions;
+using Gatewatch.Content.Props;
+using Gatewatch.Engine;
+using Gatewatch.Engine.Rendering;
+using Gatewatch.Framework;
+using Gatewatch.Game.Combat;
+using Gatewatch.Game.Progression;
+using Vantor.Managers;
+
+namespace Gatewatch.Content.Scenes.Gameplay;
+
+/// <summary>
+/// Points the mission's weapons, aiming and navigation aids and rewarded-video offers at its player,
+/// its goals and its enemies: the wheel and the guns from the loadout, the crosshair (the framework's
+/// own highlight gives way to it), the objective arrow, the off-screen indicators, the chase arrow,
+/// the rewards and the bullets button.
+/// </summary>
+public static class InPlay
+{
+    public const int GoalStyle = 1;
+
+    public static void Wire(World world, GameManager gm, MissionData mission, MissionGround ground, GameplayHud hud, GameplayDialogs dialogs, Level level)
+    {
+        var player = ground.Player;
+        var offers = RewardOffers.Build(world, hud.MainCanvas.Transform, dialogs.RevivePanel.Transform.Parent!, player);
+        hud.Ammo.reviveBtn = offers.Bullets.rewardBtn;
+
+        if (mission.IsChase)
+        {
+            if (player != null) ChaseArrow.Build(world, player);
+            return;
+        }
+
+        ArmGuns(world, gm, player);
+        WeaponWheel.Arm(hud.Wheel, player);
+
+        var camera = player?.GetComponent<ThirdPersonController>()?.Camera;
+        if (camera != null)
+        {
+            camera.GetComponent<TargetHighlight>()!.Enabled = false;
+            hud.Aids.Pointer.tpsCamera = camera.SceneObject;
+        }
+
+        var watch = hud.Aids.Indicators.SceneObject.AddComponent<EnemyWatch>(w => w.Pointer = hud.Aids.Pointer);
+        foreach (var checkpoint in level.LevelCheckPoint)
+        {
+            if (checkpoint == null) continue;
+            checkpoint.AddComponent<mIndicatorScript>(i => i.indicatorID = GoalStyle);
+            var steps = checkpoint.GetComponent<Game.Mission.Level_CheckPoint>();
+            if (steps == null) continue;
+            steps.OnCheckPointSTART.Wire(() =>
+            {
+                watch.PointAtEnemies = false;
+                hud.Aids.Pointer.SetTarget(checkpoint);
+            });
+            steps.OnCheckPointEND.Wire(() => watch.PointAtEnemies = true);
+        }
+    }
+
+    // The gun objects the loadout arms, both as the mission starts: the rifle takes the primary weapon,
+    // the pistol the secondary.
+    private static void ArmGuns(World world, GameManager gm, SceneObject? player)
+    {
+        if (player == null) return;
+        Gun? rifle = null, pistol = null;
+        foreach (var gun in player.GetComponentsInChildren<Gun>(includeInactive: true))
+        {
+            if (gun.Slot == HeldWeapon.Rifle) rifle = gun;
+            else if (gun.Slot == HeldWeapon.Pistol) pistol = gun;
+        }
+
+        var rifles = rifle == null ? [] : Models(world, rifle, WeaponCatalogue.PrimaryWeapons(), LongGunScale);
+        var pistols = pistol == null ? [] : Models(world, pistol, WeaponCatalogue.SecondaryWeapons(), 1f);
+        if (rifle != null) Arm(gm, rifle, mPlayerGunSelection.RifleTag, rifles, pistols);
+        if (pistol != null) Arm(gm, pistol, mPlayerGunSelection.PistolTag, rifles, pistols);
+    }
+
+    private static void Arm(GameManager gm, Gun gun, string tag, List<SceneObject> rifles, List<SceneObject> pistols)
+    {
+        gun.SceneObject.Tag = tag;
+        var selection = gun.SceneObject.AddComponent<mPlayerGunSelection>(s =>
+        {
+            s.gunsStats = gun;
+            s.rifleMeshes.AddRange(rifles);
+            s.pistolMeshes.AddRange(pistols);
+        });
+        gm.onStart.Wire(selection.ArmFromLoadout);
+    }
+
+    /// <summary>The long guns' models a little smaller in the hand than in the armoury's view.</summary>
+    public const float LongGunScale = 0.85f;
+
+    // The armoury's models in the hand, one per weapon, in place of the gun's plain shape; the loadout
+    // shows one of them. They are built with the muzzle along +X, the hand's guns point along +Z.
+    private static List<SceneObject> Models(World world, Gun gun, Weapon[] weapons, float scale)
+    {
+        foreach (var part in gun.SceneObject.GetComponentsInChildren<ShapeRenderer>(includeInactive: true)) part.Visible = false;
+        var models = new List<SceneObject>();
+        foreach (var weapon in weapons)
+        {
+            var model = WeaponModels.Build(world, gun.Transform, weapon.ID);
+            model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+            model.Transform.LocalScale = new Vector3(scale);
+            model.SetActive(false);
+            models.Add(model);
+        }
+        return models;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Gatewatch.Engine.UI;
+
+/// <summary>
+/// A filled triangle pointing to the top of its rectangle, its tip at the top edge's middle; turn the
+/// widget to point it elsewhere.
+/// </summary>
+public sealed class Arrowhead : Widget
+{
+    public Arrowhead() : base(raycastTarget: false) { }
+}

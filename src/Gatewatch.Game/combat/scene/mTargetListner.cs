@@ -1,0 +1,6 @@
+using Gatewatch.Engine;
+
+namespace Gatewatch.Game.Combat;
+
+/// <summary>A marker the scenes carry; it does nothing.</summary>
+public sealed class mTargetListner : Component;
