@@ -19,12 +19,13 @@ public sealed class GameplayRun : IDisposable
 
     /// <param name="ads">House ads (banners, interstitials, icon ads) on.</param>
     /// <param name="videos">Rewarded videos on offer; without them a fall goes straight to the fail dialog.</param>
-    public GameplayRun(int level, bool ads = false, bool videos = false)
+    /// <param name="autoplay">The autopilot plays the mission.</param>
+    public GameplayRun(int level, bool ads = false, bool videos = false, bool autoplay = false)
     {
         StaticState.ResetAll();
         Host = new HeadlessHost(new WorldOptions { DataDirectory = dataFolder });
         World.Log.AddSink(Log);
-        GameBoot.Start(World, GameplayScene.Name, level, ads);
+        GameBoot.Start(World, GameplayScene.Name, level, ads, autoplay);
         Service.HasFill = videos || ads;
         Host.Step();
     }

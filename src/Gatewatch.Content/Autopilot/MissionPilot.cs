@@ -24,6 +24,7 @@ public sealed class MissionPilot : Component
     private PointerClicker clicker = null!;
     private CombatPilot combat = null!;
     private ChasePilot chase = null!;
+    private CoverSwapPilot swaps = null!;
     private ResultPilot results = null!;
     private GameManager? mission;
     private readonly DialogPilot dialogs = new();
@@ -47,6 +48,7 @@ public sealed class MissionPilot : Component
         clicker = new PointerClicker(Input, World.Screen);
         combat = new CombatPilot(controls);
         chase = new ChasePilot(controls);
+        swaps = new CoverSwapPilot(controls);
         results = new ResultPilot(Plan, Press);
     }
 
@@ -100,7 +102,11 @@ public sealed class MissionPilot : Component
 
         var playing = !dialogs.Blocked && GameConstants.isGameStarted && !GameConstants.isGameOver && Time.TimeScale > 0f;
         if (playing && ChasePilot.IsChase(gm)) chase.Play(gm);
-        else if (playing && ControlledCharacter(gm) is { } player) combat.Play(World, player);
+        else if (playing && ControlledCharacter(gm) is { } player)
+        {
+            if (swaps.Play(World, player)) combat.Release();
+            else combat.Play(World, player);
+        }
         else combat.Release();
     }
 

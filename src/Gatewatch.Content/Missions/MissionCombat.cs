@@ -20,6 +20,12 @@ public sealed record MissionCombat
 
     public int WaveRobbers => Waves.Sum(w => w.Robbers);
 
+    /// <summary>Low covers in a row, left to right as seen facing the robbers, that the player swaps along; none when empty.</summary>
+    public CoverChain? Chain { get; init; }
+
+    /// <summary>Walks the player makes by itself, in order (checkpoint auto-move).</summary>
+    public IReadOnlyList<Walk> Walks { get; init; } = [];
+
     public static MissionCombat For(int missionIndex) =>
         Table.TryGetValue(missionIndex, out var combat) ? combat : None;
 
@@ -27,16 +33,41 @@ public sealed record MissionCombat
     private static readonly PatrolLeg RightLane = new(new(13f, 0f, 27f), new(13f, 0f, 16f));
     private static readonly PatrolLeg MiddleLane = new(new(-5f, 0f, 19f), new(5f, 0f, 19f));
 
+    // Three low covers across the yard or hall, a short way in front of the player's start.
+    private static readonly CoverChain FrontRow = new([new(-6f, 0f, 1f), new(0f, 0f, 1f), new(6f, 0f, 1f)], Start: 1, Width: 2.6f);
+
+    // On into the checkpoint once the floor is clear.
+    private static Walk[] ToTheCheckpoint(int kills) => [new(new(0f, 0f, 14f), AfterKills: kills)];
+
     private static readonly Dictionary<int, MissionCombat> Table = new()
     {
+        [2] = new() { Chain = FrontRow with { SwapAtKills = 2, SwapRight = true } },
+        [3] = new() { Chain = FrontRow },
+        [6] = new() { Walks = ToTheCheckpoint(5) },
+        [8] = new() { Walks = ToTheCheckpoint(6) },
+        [10] = new() { Walks = ToTheCheckpoint(6) },
         [1] = new() { Thugs = [LeftLane, RightLane], Waves = [new(AtKills: 2, Robbers: 2)] },
         [4] = new() { Thugs = [LeftLane, RightLane] },
         [5] = new() { Thugs = [MiddleLane], Waves = [new(AtKills: 3, Robbers: 2)] },
-        [7] = new() { Thugs = [LeftLane, RightLane] },
+        [7] = new() { Thugs = [LeftLane, RightLane], Chain = FrontRow },
         [9] = new() { Thugs = [LeftLane, MiddleLane, RightLane], Waves = [new(AtKills: 3, Robbers: 2)] },
         [11] = new() { Thugs = [LeftLane, RightLane], Waves = [new(AtKills: 3, Robbers: 2), new(AtKills: 5, Robbers: 2)] },
     };
 }
+
+/// <summary>
+/// A row of low covers facing +Z, given by their centres from left to right; the player starts behind
+/// entry <see cref="Start"/>. With <see cref="SwapAtKills"/> above 0 the player is moved one cover on (to the
+/// right or left) when the kill count reaches it.
+/// </summary>
+public sealed record CoverChain(IReadOnlyList<Vector3> Covers, int Start, float Width)
+{
+    public int SwapAtKills { get; init; }
+    public bool SwapRight { get; init; }
+}
+
+/// <summary>A walk of the player to a point, once the kill count reaches a number (0: as the mission starts).</summary>
+public readonly record struct Walk(Vector3 To, int AfterKills);
 
 /// <summary>A wave: how many held-back robbers come out once the kill count reaches a number.</summary>
 public readonly record struct Wave(int AtKills, int Robbers);

@@ -50,7 +50,7 @@ public static class GameplayScene
         var scoring = MissionScoring.Build(world, gm, hud, dialogs);
         var missions = MissionList.Build(world, gm, hud, ground.Furnish);
         MissionScoring.Enlist(scoring, missions.Missions[mission.Index]);
-        if (ground.Player != null && !mission.IsChase) PlayerSquad.Build(world, [ground.Player], hud);
+        CombatSetup.Build(world, mission, ground, hud, missions.Missions[mission.Index]);
         hud.VehicleCanvas.AddComponent<UiController>(u =>
         {
             u.missionParent = hud.ChaseTarget.Transform.Parent?.SceneObject;

@@ -69,6 +69,7 @@ public sealed class MissionGround
         var robbers = Robbers(level, mission, mission.MaxKills - combat.Thugs.Count);
         Thugs(level, combat);
         Waves(level, combat, robbers);
+        if (Player != null) CheckpointWalks.Build(world, level, Player, combat.Walks);
     }
 
     private void Covers()
