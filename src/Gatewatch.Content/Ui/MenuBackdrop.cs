@@ -1,13 +1,15 @@
 using System.Numerics;
 using Gatewatch.Engine;
+using Gatewatch.Engine.Audio;
 using Gatewatch.Engine.UI;
+using Gatewatch.Game.Presentation;
 
 namespace Gatewatch.Content.Ui;
 
 /// <summary>
 /// The menus' backdrop: a night sky over a city skyline with lit windows, and the red and blue glow
-/// of a light bar at the top corners. Drawn from panels anchored to the screen's edges, so it fills
-/// any window size.
+/// of a light bar at the top corners, with the menu music behind it. Drawn from panels anchored to
+/// the screen's edges, so it fills any window size.
 /// </summary>
 public static class MenuBackdrop
 {
@@ -25,10 +27,13 @@ public static class MenuBackdrop
         (0.08f, 0.47f), (0.1f, 0.4f),
     };
 
+    public const string MenuMusic = "music_menu";
+
     public static SceneObject Build(Transform parent)
     {
         var world = parent.SceneObject.World;
         var root = world.CreateObject("Backdrop", parent);
+        root.AddComponent<SoundsManager>(m => m.musicAudioClip = AudioClipLibrary.Of(world).Get(MenuMusic));
         var sky = root.AddComponent<Panel>();
         sky.Color = SkyTop;
         sky.Stretch();
