@@ -83,7 +83,6 @@ public sealed class GameplaySceneTests
     {
         using var run = new GameplayRun(level: 0, ads: true);
         run.Play();
-        RevivePayer.AddTo(run.World);
         run.Host.Step();
 
         run.Manager.gameLevel!.PlayerDead(run.Manager.SceneObject);
@@ -105,7 +104,6 @@ public sealed class GameplaySceneTests
         Assert.NotNull(ads.Showing);
         Assert.True(run.Host.RunUntil(() => ads.Showing == null, 6));
         run.Play();
-        RevivePayer.AddTo(run.World);
         run.Host.Step();
         run.Manager.gameLevel!.PlayerDead(run.Manager.SceneObject);
         Assert.True(run.Showing(run.Manager.RevivePanel));

@@ -2,6 +2,7 @@ using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Content.Scenes.Inventory;
 using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
+using Gatewatch.Game.Services;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Engine.UI;
 using Gatewatch.Game.Progression;
@@ -41,6 +42,11 @@ public static class InventoryScene
         armoury.sideArmGuns.AddRange(stage.SideArmGuns);
 
         var canvas = GameplayHud.CanvasObject(world, "ArmouryCanvas", GameplayHud.HudOrder).Transform;
+        canvas.SceneObject.AddComponent<Ads_Handler>(h =>
+        {
+            h.adType = AdType.Interstitial;
+            h.placeholder = AdPlacement.StoreScene;
+        });
         var pictures = stage.GunsModels.Count;
         armoury.WeaponUITemplate = WeaponButton.Template;
         armoury.inventoryIcons.AddRange(WeaponButton.Icons(pictures));

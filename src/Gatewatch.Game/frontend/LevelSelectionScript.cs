@@ -13,7 +13,7 @@ namespace Vantor.Managers;
 /// main menu's play button, whose first press ever starts mission 0 at once, and the rewarded video
 /// that unlocks one more mission.
 /// </summary>
-public sealed class LevelSelectionScript : Component
+public sealed class LevelSelectionScript : Component, IMissionUnlocker
 {
     public List<SceneObject> lvl_Buttons = new();
     public List<SceneObject> lvl_locks = new();

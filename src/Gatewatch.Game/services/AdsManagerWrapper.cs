@@ -1,5 +1,6 @@
 using Gatewatch.Engine;
 using Gatewatch.Game.Util;
+using Vantor.Managers;
 
 namespace Gatewatch.Game.Services;
 
@@ -77,14 +78,19 @@ public sealed class AdsManagerWrapper : Component
         Service?.LoadRewardedVideo(AdPlacement.Default);
     }
 
-    /// <summary>Shows an interstitial when one is ready and returns at once; the caller goes on.</summary>
+    /// <summary>
+    /// Shows an interstitial when one is ready and returns at once; the caller goes on. Never while a
+    /// mission is being played: an interstitial comes between screens, not over a fight.
+    /// </summary>
     public void ShowInterstitial(AdPlacement placement)
     {
-        if (!initSuccess) return;
+        if (!initSuccess || InPlay) return;
         var service = Service;
         if (service != null && service.IsInterstitialAvailable(placement)) service.ShowInterstitial(placement);
         LoadInterstitial();
     }
+
+    private bool InPlay => GameConstants.isGameStarted && !GameConstants.isGameOver && Time.TimeScale > 0f;
 
     public bool IsInterstitialAvailable(AdPlacement placement) => Service?.IsInterstitialAvailable(placement) ?? false;
 

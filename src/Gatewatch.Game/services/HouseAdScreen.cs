@@ -93,6 +93,14 @@ public sealed class HouseAdScreen : Component
             label.Color = Color.Black;
         });
 
+        // The confirm and back keys answer the ad while it is up, never the screen underneath it.
+        overlay.AddComponent<DialogKeys>(k =>
+        {
+            k.DefaultButton = CloseButton;
+            k.BackButton = CloseButton;
+            k.Navigable = false;
+        });
+
         banner.SetActive(false);
         overlay.SetActive(false);
     }

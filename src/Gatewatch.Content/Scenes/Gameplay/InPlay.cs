@@ -6,6 +6,7 @@ using Gatewatch.Engine.Rendering;
 using Gatewatch.Framework;
 using Gatewatch.Game.Combat;
 using Gatewatch.Game.Progression;
+using Gatewatch.Game.Services;
 using Vantor.Managers;
 
 namespace Gatewatch.Content.Scenes.Gameplay;
@@ -22,6 +23,7 @@ public static class InPlay
 
     public static void Wire(World world, GameManager gm, MissionData mission, MissionGround ground, GameplayHud hud, GameplayDialogs dialogs, Level level)
     {
+        Banners(gm, dialogs);
         var player = ground.Player;
         var offers = RewardOffers.Build(world, hud.MainCanvas.Transform, dialogs.RevivePanel.Transform.Parent!, player);
         hud.Ammo.reviveBtn = offers.Bullets.rewardBtn;
@@ -56,6 +58,19 @@ public static class InPlay
             });
             steps.OnCheckPointEND.Wire(() => watch.PointAtEnemies = true);
         }
+    }
+
+    // No banner over the play; the results show theirs.
+    private static void Banners(GameManager gm, GameplayDialogs dialogs)
+    {
+        var banners = gm.SceneObject.AddComponent<BannerListner>();
+        gm.onStart.Wire(banners.DestroyAllBanners);
+        gm.onComplete.Wire(() => banners.ShowRectBanner(0));
+        dialogs.End.LevelFailDLG.AddComponent<Ads_Handler>(h =>
+        {
+            h.adType = AdType.Banner;
+            h.placeholder = AdPlacement.OnFailure;
+        });
     }
 
     // The gun objects the loadout arms, both as the mission starts: the rifle takes the primary weapon,

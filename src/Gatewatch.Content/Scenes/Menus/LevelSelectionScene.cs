@@ -2,6 +2,7 @@ using Gatewatch.Content.Autopilot;
 using Gatewatch.Content.Missions;
 using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
+using Gatewatch.Game.Services;
 using Gatewatch.Engine.UI;
 using Gatewatch.Game.Frontend;
 using Gatewatch.Game.Heists;
@@ -30,6 +31,11 @@ public static class LevelSelectionScene
     {
         MenuNavigation.SceneManager(world);
         var screen = MenuCanvas.Create(world, "LevelSelectionScreen", MenuCanvas.ScreenOrder).Transform;
+        screen.SceneObject.AddComponent<Ads_Handler>(h =>
+        {
+            h.adType = AdType.Banner;
+            h.placeholder = AdPlacement.SelectionScene;
+        });
         MenuBackdrop.Build(screen);
         var dialogs = MenuCanvas.Create(world, "LevelDialogs", MenuCanvas.DialogOrder).Transform;
         var loading = LoadingScreen.Build(MenuCanvas.Create(world, "LevelLoading", MenuCanvas.LoadingOrder).Transform);

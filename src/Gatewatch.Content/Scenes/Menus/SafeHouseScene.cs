@@ -87,6 +87,7 @@ public static class SafeHouseScene
             b.ExitPanel = exit;
             b.LoadingPanel = loading;
         });
+        HubAds.Build(world, menu.Transform, dialogs);
         Splash(world);
         return new SafeHouseLayout(menu, profile.Root, exit, loading);
     }
