@@ -34,6 +34,7 @@ public static class GameplayScene
         // The controller's own source is the mission's background music: it pauses with the game and stops at the end.
         var music = controller.AddComponent<AudioSource>();
         music.Clip = clips.Get(mission.IsChase ? "music_chase" : "music_mission");
+        music.IsMusic = true;
         music.Loop = true;
         music.PlayOnEnable = true;
         music.Volume = SoundsManager.MusicVolume;
