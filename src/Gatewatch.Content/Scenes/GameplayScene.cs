@@ -51,7 +51,7 @@ public static class GameplayScene
         var scoring = MissionScoring.Build(world, gm, hud, dialogs);
         var missions = MissionList.Build(world, gm, hud, ground.Furnish);
         MissionScoring.Enlist(scoring, missions.Missions[mission.Index]);
-        CombatSetup.Build(world, mission, ground, hud, missions.Missions[mission.Index]);
+        CombatSetup.Build(world, mission, ground, hud, missions);
         hud.VehicleCanvas.AddComponent<UiController>(u =>
         {
             u.missionParent = hud.ChaseTarget.Transform.Parent?.SceneObject;
@@ -108,7 +108,8 @@ public static class GameplayScene
 
         var player = ground.Player;
         hud.Ammo.Motor = player?.GetComponent<CharacterMotor>();
-        player?.GetComponent<CharacterHealth>()?.Died.Wire(_ => missions.PlayerDead(player));
+        // On foot the player squad reports the controlled character's death; in a chase the car's fails the mission.
+        if (mission.IsChase) player?.GetComponent<CharacterHealth>()?.Died.Wire(_ => missions.PlayerDead(player));
         foreach (var car in missions.Missions[mission.Index].enemyCars)
             car.GetComponent<CharacterHealth>()?.Died.Wire(_ => gm.EnemyCarDestroyed());
 

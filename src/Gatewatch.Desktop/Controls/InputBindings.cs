@@ -24,6 +24,7 @@ public static class InputBindings
         ("CT", Key.Space),
         ("CT", Key.Enter),
         ("Interact", Key.F),
+        ("SwitchCharacter", Key.T),
     ];
 
     public static readonly (string Button, GamepadButton Pad)[] Pad =
@@ -38,6 +39,7 @@ public static class InputBindings
         ("Sprint", GamepadButton.LeftThumb),
         ("Grenade", GamepadButton.RightThumb),
         ("Interact", GamepadButton.MiddleLeft),
+        ("SwitchCharacter", GamepadButton.LeftFaceUp),
     ];
 
     /// <summary>The dialogs' focus moves: arrow keys and the d-pad (the left stick pushed past half way too).</summary>
