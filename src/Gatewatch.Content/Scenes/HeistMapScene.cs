@@ -21,6 +21,8 @@ public static class HeistMapScene
 
     public static void Build(World world)
     {
+        MenuNavigation.SceneManager(world);
+        var loading = LoadingOverlay(world);
         var canvas = GameplayHud.CanvasObject(world, "MapCanvas", GameplayHud.HudOrder).Transform;
         var backdrop = world.CreateObject("Backdrop", canvas).AddComponent<Panel>();
         backdrop.Color = new Color(0.07f, 0.09f, 0.12f);
@@ -30,7 +32,7 @@ public static class HeistMapScene
         UiText.At(canvas, "Hint", "PICK A JOB: EASY GREEN, MEDIUM YELLOW, HARD MAGENTA, BRUTAL GREY", 16f, AnchorPreset.TopLeft, 230f, 34f, 620f, 24f, TextAlignment.Left, UiPalette.Muted, bold: true);
         if (world.Scenes.Exists(HubScene))
         {
-            var back = BigButton.At(canvas, "BackButton", "BACK", UiPalette.GlassLight, () => world.Scenes.LoadAsync(HubScene),
+            var back = BigButton.At(canvas, "BackButton", "BACK", UiPalette.GlassLight, () => MenuNavigation.Load(world, loading, HubScene),
                 AnchorPreset.TopRight, -20f, 18f, 140f, 48f, 22f);
             canvas.SceneObject.AddComponent<DialogKeys>(k => k.BackButton = back);
         }
@@ -39,7 +41,6 @@ public static class HeistMapScene
         mapObject.AddComponent<Container>().Anchor(AnchorPreset.TopLeft, MapLeft, MapTop, CityMapDrawing.Width, CityMapDrawing.Height);
         CityMapDrawing.Draw(mapObject.Transform);
 
-        var loading = LoadingOverlay(world);
         var panel = JobPanelView.Build(canvas, loading);
         MapMarkers.Build(mapObject.Transform, panel.SceneObject);
     }

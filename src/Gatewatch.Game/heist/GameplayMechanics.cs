@@ -1,5 +1,6 @@
 using System.Collections;
 using Gatewatch.Engine;
+using Gatewatch.Game.Frontend;
 using Gatewatch.Game.Util;
 
 namespace Gatewatch.Game.Heists;
@@ -58,6 +59,8 @@ public sealed class GameplayMechanics : Component
         setter?.LoadingPanel?.SetActive(true);
         setter?.fader?.Fade(-1);
         yield return new WaitSeconds(FadeSeconds);
-        if (World.Scenes.Exists(scene)) World.Scenes.LoadAsync(scene);
+        if (!World.Scenes.Exists(scene)) yield break;
+        if (GameSceneManager.instance is { IsDestroyed: false } manager) manager.LoadSceneAsync(scene);
+        else World.Scenes.LoadAsync(scene);
     }
 }

@@ -69,6 +69,7 @@ public sealed class JobPanel : Component
             if (manager.currentHeist != null) manager.RemoveHeist(manager.currentHeist);
             manager.SaveDBData();
         }
-        World.Scenes.LoadAsync(SceneToLoad);
+        if (GameSceneManager.instance is { IsDestroyed: false } scenes) scenes.LoadSceneAsync(SceneToLoad);
+        else World.Scenes.LoadAsync(SceneToLoad);
     }
 }

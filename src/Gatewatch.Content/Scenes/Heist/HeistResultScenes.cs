@@ -142,13 +142,15 @@ public static class HeistResultScenes
     // Back to the map for the next job, or home to the hub when the game has one.
     private static void Exits(World world, Transform body)
     {
+        MenuNavigation.SceneManager(world);
+        var loading = HeistMapScene.LoadingOverlay(world);
         var hub = world.Scenes.Exists(HeistMapScene.HubScene);
-        var map = BigButton.At(body, MapButton, "CITY MAP", UiPalette.Blue, () => world.Scenes.LoadAsync(HeistMapScene.Name),
+        var map = BigButton.At(body, MapButton, "CITY MAP", UiPalette.Blue, () => MenuNavigation.Load(world, loading, HeistMapScene.Name),
             AnchorPreset.Bottom, hub ? -120f : 0f, -28f, 220f, 54f, 24f);
         Button? home = null;
         if (hub)
         {
-            home = BigButton.At(body, HomeButton, "HOME", UiPalette.GlassLight, () => world.Scenes.LoadAsync(HeistMapScene.HubScene),
+            home = BigButton.At(body, HomeButton, "HOME", UiPalette.GlassLight, () => MenuNavigation.Load(world, loading, HeistMapScene.HubScene),
                 AnchorPreset.Bottom, 120f, -28f, 220f, 54f, 24f);
         }
         body.SceneObject.AddComponent<DialogKeys>(k =>
