@@ -37,14 +37,15 @@ public static class SafeHouseScene
         var consent = world.CreateObject("UserConsent").AddComponent<UserConsentManager>();
         consent.TermsPanel = ConsentDialog.Build(dialogs, consent);
         var exit = ExitDialog(dialogs, menuScript);
-        DailyRewardPanel.Build(dialogs);
-        DueNoticePanel.Build(dialogs);
 
         var menu = world.CreateObject("MainMenu", screen);
         menu.AddComponent<Container>().Stretch();
         MenuTitle.Build(menu.Transform, AnchorPreset.TopLeft, 40f, 36f, 52f);
-        var profile = ProfilePanel.Build(menu.Transform, AnchorPreset.TopLeft, 40f, 150f, Avatars);
-        CashDisplay.Build(menu.Transform, AnchorPreset.TopRight, -60f, 44f);
+        // Progression fills these: the profile panel, and the balance display.
+        var profile = world.CreateObject("ProfileSlot", menu.Transform);
+        profile.AddComponent<Container>().Anchor(AnchorPreset.TopLeft, 40f, 150f, ProfilePanel.Width, ProfilePanel.Height);
+        var balance = world.CreateObject("BalanceSlot", menu.Transform);
+        balance.AddComponent<Container>().Anchor(AnchorPreset.TopRight, -60f, 44f, CashDisplay.Width, 56f);
 
         var nextPoint = world.CreateObject("LevelSelectionStep", menu.Transform);
         nextPoint.AddComponent<LoadsSceneWhenShown>(s =>
@@ -89,7 +90,9 @@ public static class SafeHouseScene
         });
         HubAds.Build(world, menu.Transform, dialogs);
         Splash(world);
-        return new SafeHouseLayout(menu, profile.Root, exit, loading);
+        var layout = new SafeHouseLayout(menu, profile, profile.Transform, balance.Transform, exit, loading);
+        HubProgression.Place(world, layout);
+        return layout;
     }
 
     private static SceneObject ExitDialog(Transform dialogs, MainMenuScript menuScript)
@@ -101,19 +104,6 @@ public static class SafeHouseScene
         dialog.Keys(stay, stay);
         dialog.Root.SetActive(false);
         return dialog.Root;
-    }
-
-    // The officers in the profile's avatar frame, at a third of their size; the chosen one shows.
-    private static List<SceneObject?> Avatars(Transform frame)
-    {
-        var avatars = new List<SceneObject?>();
-        for (var i = 0; i < CharacterPortrait.Officers.Length; i++)
-        {
-            var officer = CharacterPortrait.Build(frame, "Avatar" + i, CharacterPortrait.Officers[i], AnchorPreset.Center, 0f, 8f);
-            officer.Transform.LocalScale = new System.Numerics.Vector3(0.32f, 0.32f, 1f);
-            avatars.Add(officer);
-        }
-        return avatars;
     }
 
     // A survivor of its own: shown once per run, over the first hub.
