@@ -14,6 +14,9 @@ namespace Gatewatch.Content.Scenes.Menus;
 /// </summary>
 public static class SafeHouseScene
 {
+    // The profile panel a little smaller than its own size, so the free-cash card fits below it.
+    private const float ProfileScale = 0.86f;
+
     public static void Register(World world) => world.Scenes.Register(SceneNames.SafeHouse, world => Build(world));
 
     public static SafeHouseLayout Build(World world)
@@ -43,7 +46,8 @@ public static class SafeHouseScene
         MenuTitle.Build(menu.Transform, AnchorPreset.TopLeft, 40f, 36f, 52f);
         // Progression fills these: the profile panel, and the balance display.
         var profile = world.CreateObject("ProfileSlot", menu.Transform);
-        profile.AddComponent<Container>().Anchor(AnchorPreset.TopLeft, 40f, 150f, ProfilePanel.Width, ProfilePanel.Height);
+        profile.AddComponent<Container>().Anchor(AnchorPreset.TopLeft, 40f, 140f, ProfilePanel.Width, ProfilePanel.Height);
+        profile.Transform.LocalScale = new System.Numerics.Vector3(ProfileScale, ProfileScale, 1f);
         var balance = world.CreateObject("BalanceSlot", menu.Transform);
         balance.AddComponent<Container>().Anchor(AnchorPreset.TopRight, -60f, 44f, CashDisplay.Width, 56f);
 
