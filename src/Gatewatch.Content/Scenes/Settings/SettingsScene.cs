@@ -18,10 +18,10 @@ public static class SettingsScene
     public const string DownSuffix = ".Down";
     public const string UpSuffix = ".Up";
     public const float FrameWidth = 900f;
-    public const float FrameHeight = 680f;
-    public const float RowsTop = 96f;
-    public const float RowHeight = 46f;
-    public const float RowGap = 6f;
+    public const float FrameHeight = 620f;
+    public const float RowsTop = 92f;
+    public const float RowHeight = 42f;
+    public const float RowGap = 5f;
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 
@@ -42,9 +42,9 @@ public static class SettingsScene
             first ??= row;
         }
 
-        MenuButton.At(dialog.Body, DefaultsButton, "DEFAULTS", UiPalette.Grey, screen.Defaults, AnchorPreset.Bottom, -160f, -24f, 280f, 60f);
+        MenuButton.At(dialog.Body, DefaultsButton, "DEFAULTS", UiPalette.Grey, screen.Defaults, AnchorPreset.Bottom, -160f, -20f, 280f, 56f);
         var back = MenuButton.At(dialog.Body, MenuPilot.BackButton, "BACK", UiPalette.Blue,
-            () => MenuNavigation.Load(world, loading, SceneNames.SafeHouse), AnchorPreset.Bottom, 160f, -24f, 280f, 60f);
+            () => MenuNavigation.Load(world, loading, SceneNames.SafeHouse), AnchorPreset.Bottom, 160f, -20f, 280f, 56f);
         dialog.Keys(first, back);
     }
 
