@@ -24,6 +24,7 @@ public static class InputBindings
         ("CT", Key.Space),
         ("CT", Key.Enter),
         ("Interact", Key.F),
+        ("RewardVideo", Key.V),
     ];
 
     public static readonly (string Button, GamepadButton Pad)[] Pad =
