@@ -37,7 +37,11 @@ public static class GameBoot
 
         LongLivedManagers.Ensure(world);
         SaveTroubleNotice.Create(world);
-        if (autoplay) MissionPilot.Create(world, missions);
+        if (autoplay)
+        {
+            MissionPilot.Create(world, missions);
+            HeistPilot.Create(world);
+        }
     }
 
     /// <summary>

@@ -27,6 +27,7 @@ public static class GameScenes
         LevelSelectionScene.Register(world);
         GameplayScene.Register(world);
         InventoryScene.Register(world);
+        HeistScenes.Register(world);
 
         StandInScene.RegisterMissing(world);
     }

@@ -10,7 +10,7 @@ namespace Gatewatch.Content;
 
 /// <summary>
 /// The managers that outlive scenes and that a mission calls on: player statistics, weapon loadout,
-/// experience and the ad bridge. Each is made once, tagged "Manager"; a copy a scene carries removes itself.
+/// experience, heists and the ad bridge. Each is made once, tagged "Manager"; a copy a scene carries removes itself.
 /// </summary>
 public static class LongLivedManagers
 {
@@ -22,6 +22,7 @@ public static class LongLivedManagers
             if (!PlayerStatsManager.instance.Exists()) Manager<PlayerStatsManager>(world);
             if (!WeaponLoadOutManager.instance.Exists()) Manager<WeaponLoadOutManager>(world);
             if (!EXPManager.instance.Exists()) Manager<EXPManager>(world);
+            if (!HeistManager.instance.Exists()) Manager<HeistManager>(world);
             if (!AdsManagerWrapper.Instance.Exists()) Manager<AdsManagerWrapper>(world);
             return 0;
         });

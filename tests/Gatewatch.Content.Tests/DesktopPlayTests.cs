@@ -25,6 +25,9 @@ public class DesktopPlayTests
         run.Host.Input.TapConfirm();
         Frames(run);
         Assert.False(run.Showing(gm.ObjectiveDLG));
+        // The talk before the mission comes next; Escape skips it.
+        run.Host.Input.TapBack();
+        Frames(run);
         Assert.Equal(1f, run.World.Time.TimeScale);
         Assert.Equal(PointerMode.Look, UiSystem.Of(run.World).Dialogs.Top?.Pointer);
 
@@ -112,6 +115,56 @@ public class DesktopPlayTests
         input.SetButton(InputNames.Aim, true);
         Frames(run, 30);
         Assert.False(scope.IsShowing);
+    }
+
+    [Fact]
+    public void Prompts_name_the_binding_of_the_device_used_last_and_rest_while_frozen()
+    {
+        using var run = new GameplayRun(0);
+        run.Play();
+        var input = run.Host.Input;
+        input.DescribeBinding(InputNames.Reload, "R", "X");
+        var prompts = run.World.FindObjectOfType<KeyPrompts>()!;
+        var gun = run.Manager.player1!.GetComponent<CharacterMotor>()!.CurrentGun!;
+        gun.Clip = 0;
+        gun.Reserve = 10;
+        Frames(run);
+        Assert.Contains("[R] RELOAD", prompts.Text);
+
+        input.GamepadUsedLast = true;
+        Frames(run);
+        Assert.Contains("[X] RELOAD", prompts.Text);
+
+        run.Manager.Pause();
+        Frames(run);
+        Assert.Equal("", prompts.Text);
+    }
+
+    [Fact]
+    public void The_hit_marker_marks_the_players_hits_only_and_kills_in_red()
+    {
+        using var run = new GameplayRun(0);
+        run.Play();
+        Frames(run);
+        var marker = run.World.FindObjectOfType<HitMarker>()!;
+        var player = run.Manager.player1!;
+        var enemy = run.World.FindObjectOfType<FighterBrain>()!.GetComponent<CharacterHealth>()!;
+        var hits = CombatHooks.Of(run.World).CharacterHit;
+
+        hits.Invoke(new HitInfo(10f, default, default, enemy.SceneObject, player));
+        Frames(run);
+        Assert.False(marker.IsShowing);
+
+        hits.Invoke(new HitInfo(10f, default, default, player, enemy.SceneObject));
+        Frames(run);
+        Assert.True(marker.IsShowing);
+        Assert.False(marker.LastWasKill);
+        Assert.True(run.Host.RunUntil(() => !marker.IsShowing, 1));
+
+        enemy.Deal(enemy.MaxHealth * 2f);
+        hits.Invoke(new HitInfo(10f, default, default, player, enemy.SceneObject));
+        Frames(run);
+        Assert.True(marker.LastWasKill);
     }
 
     [Theory]

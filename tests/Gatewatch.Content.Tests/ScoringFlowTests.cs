@@ -29,9 +29,11 @@ public sealed class ScoringFlowTests
     }
 
     // The robbers fight back; these runs time the mission, so the player must outlast them.
+    // Only the player's own play is scored here: a partner character holds its fire.
     private static void PlayUnhurt(GameplayRun run)
     {
         run.Manager.player1!.GetComponent<CharacterHealth>()!.TakesDamage = false;
+        foreach (var partner in run.World.FindObjectsOfType<Gatewatch.Game.Combat.PartnerBrain>()) partner.Enabled = false;
         run.Play();
     }
 

@@ -4,7 +4,6 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.Diagnostics;
 using Gatewatch.Game.Util;
 using mManagers;
-using GameWorld = Gatewatch.Desktop.Hosting.GameWorld;
 
 namespace Gatewatch.EndToEnd.Tests;
 

@@ -46,6 +46,12 @@ public sealed class CombatPilot
 
     public CombatPilot(PilotControls controls) => this.controls = controls;
 
+    /// <summary>Where to go when no robber is in sight, before any checkpoint; a heist sets its current goal.</summary>
+    public Vector3? Goal { get; set; }
+
+    /// <summary>Keeps walking to <see cref="Goal"/> while fighting, as when running for the getaway van.</summary>
+    public bool PressOn { get; set; }
+
     /// <summary>One frame of play for the player character.</summary>
     public void Play(World world, SceneObject character)
     {
@@ -61,7 +67,7 @@ public sealed class CombatPilot
         var position = motor.Transform.Position;
         targets.Update(world, position);
         if (targets.Target is { } enemy) Fight(world, camera, enemy, position);
-        else if (targets.Checkpoint is { } checkpoint) Approach(world, camera, position, checkpoint, targets.Nearest?.ChestPosition ?? checkpoint, 0.3f);
+        else if ((Goal ?? targets.Checkpoint) is { } checkpoint) Approach(world, camera, position, checkpoint, targets.Nearest?.ChestPosition ?? checkpoint, 0.3f);
         else if (targets.Nearest is { } far) Approach(world, camera, position, far.Transform.Position, far.ChestPosition, 3f);
         else
         {
@@ -109,6 +115,12 @@ public sealed class CombatPilot
 
         controls.Aim(true);
         controls.Fire(Trigger(time.Now, gun, OnTarget(camera, enemy, point, distance)));
+        if (PressOn && Goal is { } goal)
+        {
+            if (motor.IsInCover) PressCover(world);
+            Walk(world, camera, position, goal, 0.3f);
+            return;
+        }
         if (!motor.IsInCover && TakeCover(world, camera, enemy.Transform.Position, position, lowOnly: true)) return;
         if (!motor.IsInCover && distance > EngageDistance) Walk(world, camera, position, enemy.Transform.Position, EngageDistance * 0.8f);
         else Stand();

@@ -25,6 +25,7 @@ public sealed class MissionPilot : Component
     private CombatPilot combat = null!;
     private ChasePilot chase = null!;
     private CoverSwapPilot swaps = null!;
+    private CharacterSwitchPilot switches = null!;
     private ResultPilot results = null!;
     private GameManager? mission;
     private readonly DialogPilot dialogs = new();
@@ -49,6 +50,7 @@ public sealed class MissionPilot : Component
         combat = new CombatPilot(controls);
         chase = new ChasePilot(controls);
         swaps = new CoverSwapPilot(controls);
+        switches = new CharacterSwitchPilot(controls);
         results = new ResultPilot(Plan, Press);
     }
 
@@ -104,6 +106,7 @@ public sealed class MissionPilot : Component
         if (playing && ChasePilot.IsChase(gm)) chase.Play(gm);
         else if (playing && ControlledCharacter(gm) is { } player)
         {
+            switches.Play(World);
             if (swaps.Play(World, player)) combat.Release();
             else combat.Play(World, player);
         }

@@ -23,6 +23,9 @@ public sealed record MissionCombat
     /// <summary>Low covers in a row, left to right as seen facing the robbers, that the player swaps along; none when empty.</summary>
     public CoverChain? Chain { get; init; }
 
+    /// <summary>The second player character, where the briefing names both; none when null.</summary>
+    public Squad? Pair { get; init; }
+
     /// <summary>Walks the player makes by itself, in order (checkpoint auto-move).</summary>
     public IReadOnlyList<Walk> Walks { get; init; } = [];
 
@@ -41,8 +44,9 @@ public sealed record MissionCombat
 
     private static readonly Dictionary<int, MissionCombat> Table = new()
     {
-        [2] = new() { Chain = FrontRow with { SwapAtKills = 2, SwapRight = true } },
-        [3] = new() { Chain = FrontRow },
+        [0] = new() { Pair = new(ShadowControlled: false, PartnerAt: new(3.5f, 0f, -5f)) },
+        [2] = new() { Chain = FrontRow with { SwapAtKills = 2, SwapRight = true }, Pair = new(ShadowControlled: true, PartnerAt: new(-6f, 0f, 0.25f)) },
+        [3] = new() { Chain = FrontRow, Pair = new(ShadowControlled: true, PartnerAt: new(-6f, 0f, 0.25f)) { SwitchAtKills = 2 } },
         [6] = new() { Walks = ToTheCheckpoint(5) },
         [8] = new() { Walks = ToTheCheckpoint(6) },
         [10] = new() { Walks = ToTheCheckpoint(6) },
@@ -64,6 +68,16 @@ public sealed record CoverChain(IReadOnlyList<Vector3> Covers, int Start, float 
 {
     public int SwapAtKills { get; init; }
     public bool SwapRight { get; init; }
+}
+
+/// <summary>
+/// The Shadow and the Reaper side by side: which one the player starts with (the other is built at
+/// <see cref="PartnerAt"/>, facing +Z, and fights on its own), and the kill count at which the HUD asks the
+/// player to switch (0: never).
+/// </summary>
+public sealed record Squad(bool ShadowControlled, Vector3 PartnerAt)
+{
+    public int SwitchAtKills { get; init; }
 }
 
 /// <summary>A walk of the player to a point, once the kill count reaches a number (0: as the mission starts).</summary>

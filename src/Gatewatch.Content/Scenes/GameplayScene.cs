@@ -5,6 +5,7 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Framework;
 using Gatewatch.Game.Mission;
+using Gatewatch.Game.Narrative;
 using Gatewatch.Game.Presentation;
 using Gatewatch.Game.Progression;
 using Vantor.Managers;
@@ -34,6 +35,7 @@ public static class GameplayScene
         // The controller's own source is the mission's background music: it pauses with the game and stops at the end.
         var music = controller.AddComponent<AudioSource>();
         music.Clip = clips.Get(mission.IsChase ? "music_chase" : "music_mission");
+        music.IsMusic = true;
         music.Loop = true;
         music.PlayOnEnable = true;
         music.Volume = SoundsManager.MusicVolume;
@@ -46,11 +48,26 @@ public static class GameplayScene
         var ground = MissionGround.Build(world, mission);
         var hud = GameplayHud.Build(world, mission, gm.Pause, clips.Get("typing"));
         var objectives = Objectives(world, mission, hud);
-        var dialogs = GameplayDialogs.Build(world, gm, mission, clips.Get("typing"), objectives.ShowCurrentObjective);
+        // Play on the briefing opens the talk before the mission; play starts when the talk is over.
+        var story = StoryPanels.Build(world, mission, () =>
+        {
+            gm.StartGame();
+            objectives.ShowCurrentObjective();
+        });
+        var dialogs = GameplayDialogs.Build(world, gm, mission, clips.Get("typing"), () =>
+        {
+            gm.ObjectiveDLG?.SetActive(false);
+            story.Conversation.SceneObject.SetActive(true);
+        });
+        world.CreateObject("StoryIntro").AddComponent<StoryIntroPlot>(p =>
+        {
+            p.storyTellerPlot = story.Opening.SceneObject;
+            p.OnStart.Wire(story.Opening.StartStory);
+        });
         var scoring = MissionScoring.Build(world, gm, hud, dialogs);
         var missions = MissionList.Build(world, gm, hud, ground.Furnish);
         MissionScoring.Enlist(scoring, missions.Missions[mission.Index]);
-        CombatSetup.Build(world, mission, ground, hud, missions.Missions[mission.Index]);
+        CombatSetup.Build(world, mission, ground, hud, missions);
         hud.VehicleCanvas.AddComponent<UiController>(u =>
         {
             u.missionParent = hud.ChaseTarget.Transform.Parent?.SceneObject;
@@ -107,7 +124,8 @@ public static class GameplayScene
 
         var player = ground.Player;
         hud.Ammo.Motor = player?.GetComponent<CharacterMotor>();
-        player?.GetComponent<CharacterHealth>()?.Died.Wire(_ => missions.PlayerDead(player));
+        // On foot the player squad reports the controlled character's death; in a chase the car's fails the mission.
+        if (mission.IsChase) player?.GetComponent<CharacterHealth>()?.Died.Wire(_ => missions.PlayerDead(player));
         foreach (var car in missions.Missions[mission.Index].enemyCars)
             car.GetComponent<CharacterHealth>()?.Died.Wire(_ => gm.EnemyCarDestroyed());
 

@@ -34,12 +34,11 @@ public sealed class SaveTroubleNotice : Component
         box.Color = UiPalette.DialogGlass;
         box.CornerRadius = 10f;
         box.RaycastTarget = false;
-        box.Anchor(AnchorPreset.Bottom, 0f, -40f, 900f, 56f);
-        UiText.At(panel.Transform, "Text", Message, 22f, AnchorPreset.Center, 0f, 0f, 880f, 48f, TextAlignment.Center, UiPalette.Amber, bold: true);
+        // Above the HUD's bottom boxes and below the dialogs.
+        box.Anchor(AnchorPreset.Bottom, 0f, -100f, 860f, 44f);
+        UiText.At(panel.Transform, "Text", Message, 20f, AnchorPreset.Center, 0f, 0f, 840f, 40f, TextAlignment.Center, UiPalette.Amber, bold: true);
         panel.SetActive(false);
-        var notice = root.AddComponent<SaveTroubleNotice>();
-        notice.Banner = panel;
-        return notice;
+        return root.AddComponent<SaveTroubleNotice>(notice => notice.Banner = panel);
     }
 
     protected override void OnEnable()

@@ -17,4 +17,6 @@ public enum ClipKind
     Crash,
     WinSting,
     FailSting,
+    Drill,
+    Scream,
 }

@@ -35,11 +35,13 @@ public sealed class ClipSynth
         ClipKind.Crash => 0.8f,
         ClipKind.WinSting => 1.2f,
         ClipKind.FailSting => 1.3f,
+        ClipKind.Drill => 1f,
+        ClipKind.Scream => 0.9f,
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 
     /// <summary>Clips played on a loop: they run on from their end into their start instead of fading out.</summary>
-    public static bool Loops(ClipKind kind) => kind == ClipKind.Engine;
+    public static bool Loops(ClipKind kind) => kind is ClipKind.Engine or ClipKind.Drill;
 
     public short[] Generate(ClipKind kind)
     {
@@ -106,6 +108,18 @@ public sealed class ClipSynth
                 break;
             case ClipKind.FailSting:
                 AddArpeggio(signal, [392f, 311.13f, 261.63f, 196f], 0.2f);
+                break;
+            case ClipKind.Drill:
+                // A steady grinding whine that loops: no decay, whole cycles of each tone.
+                AddTone(signal, 220f, 220f, decaySeconds: 1000f, gain: 0.6f);
+                AddTone(signal, 440f, 440f, decaySeconds: 1000f, gain: 0.3f);
+                AddTone(signal, 660f, 660f, decaySeconds: 1000f, gain: 0.25f);
+                return ToPcm(signal);
+            case ClipKind.Scream:
+                // A voice rising in fright and falling away.
+                AddTone(signal, 620f, 1150f, decaySeconds: 0.5f, gain: 0.8f);
+                AddTone(signal, 1240f, 2300f, decaySeconds: 0.4f, gain: 0.25f);
+                AddNoise(signal, noise, decaySeconds: 0.3f, smoothing: 0.4f, gain: 0.2f);
                 break;
         }
 

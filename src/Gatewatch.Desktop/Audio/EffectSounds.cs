@@ -41,6 +41,6 @@ public sealed class EffectSounds : IDisposable
             volume *= Attenuation(System.Numerics.Vector3.Distance(listener.Transform.Position, effect.Position));
         }
 
-        audio.Backend.PlayOneShot(SourceId, clip, audio.MasterVolume, volume, 1f);
+        audio.Backend.PlayOneShot(SourceId, clip, audio.MasterVolume * audio.EffectsVolume, volume, 1f);
     }
 }

@@ -27,6 +27,8 @@ public static class GameSounds
         ClipKind.Crash => "crash",
         ClipKind.WinSting => "sting_win",
         ClipKind.FailSting => "sting_fail",
+        ClipKind.Drill => "drill",
+        ClipKind.Scream => "scream",
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 

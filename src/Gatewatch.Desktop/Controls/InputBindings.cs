@@ -24,6 +24,7 @@ public static class InputBindings
         ("CT", Key.Space),
         ("CT", Key.Enter),
         ("Interact", Key.F),
+        ("SwitchCharacter", Key.T),
         ("RewardVideo", Key.V),
     ];
 
@@ -39,6 +40,7 @@ public static class InputBindings
         ("Sprint", GamepadButton.LeftThumb),
         ("Grenade", GamepadButton.RightThumb),
         ("Interact", GamepadButton.MiddleLeft),
+        ("SwitchCharacter", GamepadButton.LeftFaceUp),
     ];
 
     /// <summary>The dialogs' focus moves: arrow keys and the d-pad (the left stick pushed past half way too).</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Raylib_cs;
 
 namespace Gatewatch.Desktop.Hosting;
 
@@ -18,8 +19,9 @@ public sealed class FramePacer
     private readonly double secondsPerTick;
     private long deadline;
 
+    // The window library's wait keeps a fine timer resolution on every system.
     public FramePacer(int targetFps)
-        : this(targetFps, Stopwatch.GetTimestamp, Stopwatch.Frequency, seconds => Thread.Sleep(TimeSpan.FromSeconds(seconds)))
+        : this(targetFps, Stopwatch.GetTimestamp, Stopwatch.Frequency, Raylib.WaitTime)
     {
     }
 

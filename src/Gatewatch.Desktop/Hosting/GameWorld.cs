@@ -5,6 +5,7 @@ using Gatewatch.Desktop.Links;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Diagnostics;
 using Gatewatch.Engine.Storage;
+using Gatewatch.Game.Util;
 
 namespace Gatewatch.Desktop.Hosting;
 
@@ -65,6 +66,8 @@ public sealed class GameWorld : IDisposable
         var world = new World(new WorldOptions { DataDirectory = folder.Path, Seed = seed, Log = log });
         log.Info($"Gatewatch: data folder {folder.Path}, seed {seed}");
         if (folderLock.IsUnguarded) log.Warning($"data folder {folder.Path} cannot be written; progress will not be saved");
+        // A seeded run repeats: the generators the rules make per call take their seeds from the world's source.
+        if (options.Seed != null) ClockRandom.SeedSource = world.Random;
         var sounds = GameSounds.Register(world, audible: !options.Headless);
         // A headless run has no one to show a page to.
         if (!options.Headless) world.AddSystem(new DesktopLinkOpener(log));

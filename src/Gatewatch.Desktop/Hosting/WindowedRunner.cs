@@ -124,7 +124,10 @@ public sealed class WindowedRunner : IDisposable
         device = SoundDevice.Open(Log);
         device.SetMasterVolume(settings.MasterVolume);
         audio = new RaylibAudioBackend(device, Log);
-        AudioSystem.Of(world).Backend = audio;
+        var system = AudioSystem.Of(world);
+        system.Backend = audio;
+        system.MusicVolume = settings.MusicVolume;
+        system.EffectsVolume = settings.EffectsVolume;
         effectSounds = new EffectSounds(world);
         fonts = new FontCache(FontCache.ShippedFontPath, Log, boldPath: FontCache.ShippedBoldFontPath);
         scene = new SceneRenderer(world);

@@ -22,6 +22,8 @@ public sealed record HostSettings
     public const string VSyncKey = "Desktop.VSync";
     public const string FrameCapKey = "Desktop.FrameCap";
     public const string MasterVolumeKey = "Desktop.MasterVolume";
+    public const string MusicVolumeKey = "Desktop.MusicVolume";
+    public const string EffectsVolumeKey = "Desktop.EffectsVolume";
     public const string MouseSensitivityKey = "Desktop.MouseSensitivity";
     public const string InvertYKey = "Desktop.InvertY";
     public const string ShowTouchControlsKey = OnScreenControls.ShowPref;
@@ -39,6 +41,12 @@ public sealed record HostSettings
 
     /// <summary>Loudness of all sound, 0 to 1.</summary>
     public float MasterVolume { get; init; } = 0.8f;
+
+    /// <summary>Loudness of the music under the master volume, 0 to 1.</summary>
+    public float MusicVolume { get; init; } = 0.8f;
+
+    /// <summary>Loudness of everything but the music under the master volume, 0 to 1.</summary>
+    public float EffectsVolume { get; init; } = 1f;
 
     /// <summary>Multiplies mouse look; 1 is the usual speed.</summary>
     public float MouseSensitivity { get; init; } = 1f;
@@ -60,6 +68,8 @@ public sealed record HostSettings
             VSync = prefs.GetInt(VSyncKey, 0) != 0,
             FrameCap = cap <= 0 ? 0 : Math.Clamp(cap, MinFrameCap, MaxFrameCap),
             MasterVolume = Math.Clamp(prefs.GetInt(MasterVolumeKey, Percent(defaults.MasterVolume)), 0, 100) / 100f,
+            MusicVolume = Math.Clamp(prefs.GetInt(MusicVolumeKey, Percent(defaults.MusicVolume)), 0, 100) / 100f,
+            EffectsVolume = Math.Clamp(prefs.GetInt(EffectsVolumeKey, Percent(defaults.EffectsVolume)), 0, 100) / 100f,
             MouseSensitivity = Math.Clamp(prefs.GetInt(MouseSensitivityKey, Percent(defaults.MouseSensitivity)), 5, 1000) / 100f,
             InvertY = prefs.GetInt(InvertYKey, 0) != 0,
             ShowTouchControls = prefs.GetInt(ShowTouchControlsKey, 0) != 0,
@@ -75,6 +85,8 @@ public sealed record HostSettings
         prefs.SetInt(VSyncKey, VSync ? 1 : 0);
         prefs.SetInt(FrameCapKey, FrameCap);
         prefs.SetInt(MasterVolumeKey, Percent(MasterVolume));
+        prefs.SetInt(MusicVolumeKey, Percent(MusicVolume));
+        prefs.SetInt(EffectsVolumeKey, Percent(EffectsVolume));
         prefs.SetInt(MouseSensitivityKey, Percent(MouseSensitivity));
         prefs.SetInt(InvertYKey, InvertY ? 1 : 0);
         prefs.SetInt(ShowTouchControlsKey, ShowTouchControls ? 1 : 0);

@@ -52,6 +52,9 @@ public sealed class AudioSource : Component
     /// <summary>Silences the source; it keeps playing (and ending) unheard.</summary>
     public bool Mute { get; set; }
 
+    /// <summary>Music follows the music volume; everything else the effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Plays <see cref="Clip"/> each time the source is enabled (for music and ambience).</summary>
     public bool PlayOnEnable { get; set; }
 
@@ -233,7 +236,8 @@ public sealed class AudioSource : Component
         if (System.Paused) Backend.Pause(Id);
     }
 
-    private float EffectiveVolume(float gain) => Mute ? 0f : volume * System.MasterVolume * gain;
+    private float EffectiveVolume(float gain) =>
+        Mute ? 0f : volume * System.MasterVolume * (IsMusic ? System.MusicVolume : System.EffectsVolume) * gain;
 
     private float DistanceGain(Vector3 listenerPosition)
     {

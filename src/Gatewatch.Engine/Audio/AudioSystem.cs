@@ -12,6 +12,8 @@ public sealed class AudioSystem : IWorldSystem
     private readonly List<AudioSource> playing = new();
     private IAudioBackend backend = new SilentAudioBackend();
     private float masterVolume = 1f;
+    private float musicVolume = 1f;
+    private float effectsVolume = 1f;
     private bool paused;
     private int lastId;
 
@@ -31,6 +33,20 @@ public sealed class AudioSystem : IWorldSystem
     {
         get => masterVolume;
         set => masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>Volume of the sources marked as music, 0..1, under the master volume.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>Volume of every other source, 0..1, under the master volume.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
     /// <summary>Holds every source where it is; sources started meanwhile wait too.</summary>

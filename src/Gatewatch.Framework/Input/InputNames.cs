@@ -27,6 +27,9 @@ public static class InputNames
     public const string CoverLeft = "CoverLeft";
     public const string CoverRight = "CoverRight";
     public const string Action = "CT";
+
+    /// <summary>Hands control to the other player character, where a mission has two.</summary>
+    public const string SwitchCharacter = "SwitchCharacter";
     public const string Interact = "Interact";
     public const string WeaponWheel = "WeaponWheel";
 

@@ -162,6 +162,9 @@ public sealed class PlayerStatsManager : Component, IContentIO
         SaveDBData();
     }
 
+    /// <summary>A bystander killed; counted against the player, saved with the next save.</summary>
+    public void CountCivilianKilled() => playerStats.civilliansKilled++;
+
     /// <summary>One player shot; counted per shot, saved with the next save.</summary>
     public void CountBulletFired() => playerStats.bulletsFired++;
 

@@ -23,6 +23,7 @@ public sealed class MusicPlayer : Component
         FadeOutCurrent();
         playing = SceneObject.AddComponent<AudioSource>();
         playing.Clip = clip;
+        playing.IsMusic = true;
         playing.Loop = true;
         playing.Volume = fadeIn > 0f ? 0f : volume;
         playing.Play();

@@ -9,7 +9,7 @@ namespace Gatewatch.Game.Progression;
 /// Keeps the player's level and experience in the preference store. Experience fills towards a
 /// threshold that grows by half a step plus the level band's share of a step at each level-up.
 /// </summary>
-public sealed class EXPManager : Component, IExperienceAward
+public sealed class EXPManager : Component, IExperienceAward, IExperienceLevel
 {
     public const string ManagerName = "EXP_MANAGER";
     public const int ResetMaxLevelCap = 100;
@@ -28,6 +28,12 @@ public sealed class EXPManager : Component, IExperienceAward
     public float XPScaleFactor = BandFactor(1);
 
     static EXPManager() => StaticState.Register(() => instance = null);
+
+    int IExperienceLevel.CurrentLevel => CurrentLevel;
+
+    int IExperienceLevel.LevelUpXP => LevelUpXP;
+
+    int IExperienceLevel.baseXP => baseXP;
 
     /// <summary>The threshold's growth share of the band a level sits in.</summary>
     public static float BandFactor(int level) => level <= 10 ? 0.25f : level <= 20 ? 0.35f : 0.45f;

@@ -85,8 +85,12 @@ public sealed class HouseAdScreen : Component
             panel.Color = new Color(0.85f, 0.85f, 0.85f);
             panel.CornerRadius = 8;
         });
-        close.SceneObject.AddComponent<Button>().OnClick.Wire(OnClose);
+        var closeControl = close.SceneObject.AddComponent<Button>();
+        closeControl.OnClick.Wire(OnClose);
         closeButton = close.SceneObject;
+
+        // On top of everything while it shows: the cursor is free for it and Escape closes it once it may be closed.
+        overlay.AddComponent<DialogKeys>(keys => keys.BackButton = closeControl);
         closeText = Text("CloseText", closeButton.Transform, 22, true, label =>
         {
             label.Stretch();

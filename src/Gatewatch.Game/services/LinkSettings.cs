@@ -15,11 +15,15 @@ public static class LinkSettings
     public const string StoreDeveloperPageKey = "Links.StoreDeveloperPage";
     public const string PrivacyPageKey = "Links.PrivacyPage";
     public const string FeedbackAddressKey = "Links.FeedbackAddress";
+    public const string HeistRatePageKey = "Links.HeistRatePage";
+    public const string HeistFeedbackAddressKey = "Links.HeistFeedbackAddress";
 
     public const string DefaultStorePage = "https://gatewatch.org/store/details?id=";
     public const string DefaultStoreDeveloperPage = "https://gatewatch.org/store/developer?id=Gatewatch";
     public const string DefaultPrivacyPage = "https://gatewatch.org/privacy";
     public const string DefaultFeedbackAddress = "feedback@gatewatch.org";
+    public const string DefaultHeistRatePage = "https://gatewatch.org/store/details?id=org.gatewatch.ironvault&hl=en";
+    public const string DefaultHeistFeedbackAddress = "heists@gatewatch.org";
 
     static LinkSettings() => StaticState.Register(Reset);
 
@@ -31,6 +35,12 @@ public static class LinkSettings
     /// <summary>Where feedback mails go; a bare address, without "mailto:".</summary>
     public static string FeedbackAddress { get; private set; } = DefaultFeedbackAddress;
 
+    /// <summary>The store page the heist result's rating prompt opens.</summary>
+    public static string HeistRatePage { get; private set; } = DefaultHeistRatePage;
+
+    /// <summary>Where the heist result's feedback mails go.</summary>
+    public static string HeistFeedbackAddress { get; private set; } = DefaultHeistFeedbackAddress;
+
     public static void Apply(World world)
     {
         StorePage.DetailsBase = Read(world, StorePageKey, DefaultStorePage);
@@ -38,6 +48,8 @@ public static class LinkSettings
         StoreDeveloperPage = Read(world, StoreDeveloperPageKey, DefaultStoreDeveloperPage);
         PrivacyPage = Read(world, PrivacyPageKey, DefaultPrivacyPage);
         FeedbackAddress = Read(world, FeedbackAddressKey, DefaultFeedbackAddress);
+        HeistRatePage = Read(world, HeistRatePageKey, DefaultHeistRatePage);
+        HeistFeedbackAddress = Read(world, HeistFeedbackAddressKey, DefaultHeistFeedbackAddress);
     }
 
     private static string Read(World world, string key, string fallback)
@@ -53,5 +65,7 @@ public static class LinkSettings
         StoreDeveloperPage = DefaultStoreDeveloperPage;
         PrivacyPage = DefaultPrivacyPage;
         FeedbackAddress = DefaultFeedbackAddress;
+        HeistRatePage = DefaultHeistRatePage;
+        HeistFeedbackAddress = DefaultHeistFeedbackAddress;
     }
 }

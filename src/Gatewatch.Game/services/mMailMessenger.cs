@@ -12,11 +12,12 @@ public sealed class mMailMessenger : Component, IFeedbackMail
 
     public void SendEmail() => World.GetSystem<ILinkOpener>()?.Open(MailAddress(LinkSettings.FeedbackAddress));
 
-    public static string MailAddress(string address)
+    /// <summary>The mail link to an address, with the feedback body; another screen may give its own subject.</summary>
+    public static string MailAddress(string address, string subject = Subject)
     {
         var body = "Please Enter your message here\n\n\n\n________\n\nPlease Do Not Modify This\n\nModel: " + DeviceModel
             + "\n\nOS: " + RuntimeInformation.OSDescription + "\n\n________";
-        return "mailto:" + address + "?subject=" + MyEscapeURL(Subject) + "&body=" + MyEscapeURL(body);
+        return "mailto:" + address + "?subject=" + MyEscapeURL(subject) + "&body=" + MyEscapeURL(body);
     }
 
     /// <summary>The kind of machine, not its name: a machine name can name its owner.</summary>

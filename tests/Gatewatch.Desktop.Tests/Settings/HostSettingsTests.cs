@@ -19,7 +19,7 @@ public class HostSettingsTests
     public void Settings_survive_a_save_and_a_reload()
     {
         var prefs = PreferenceStore.InMemory();
-        var saved = new HostSettings { Width = 1600, Height = 900, Fullscreen = true, VSync = true, FrameCap = 0, MasterVolume = 0.25f, MouseSensitivity = 1.5f, InvertY = true };
+        var saved = new HostSettings { Width = 1600, Height = 900, Fullscreen = true, VSync = true, FrameCap = 0, MasterVolume = 0.25f, MusicVolume = 0.4f, EffectsVolume = 0.6f, MouseSensitivity = 1.5f, InvertY = true };
 
         saved.Save(prefs);
 
@@ -33,6 +33,7 @@ public class HostSettingsTests
     [InlineData(HostSettings.FrameCapKey, 5, 30)]
     [InlineData(HostSettings.FrameCapKey, -1, 0)]
     [InlineData(HostSettings.MasterVolumeKey, 250, 100)]
+    [InlineData(HostSettings.MusicVolumeKey, -3, 0)]
     [InlineData(HostSettings.MouseSensitivityKey, 0, 5)]
     public void Values_out_of_range_are_brought_back_into_it(string key, int stored, int expected)
     {
@@ -46,6 +47,7 @@ public class HostSettingsTests
             HostSettings.HeightKey => settings.Height,
             HostSettings.FrameCapKey => settings.FrameCap,
             HostSettings.MasterVolumeKey => (int)MathF.Round(settings.MasterVolume * 100),
+            HostSettings.MusicVolumeKey => (int)MathF.Round(settings.MusicVolume * 100),
             _ => (int)MathF.Round(settings.MouseSensitivity * 100),
         };
 

@@ -157,6 +157,39 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void MusicFollowsTheMusicVolumeAndEverythingElseTheEffectsVolume()
+    {
+        var music = NewSource("Music");
+        music.IsMusic = true;
+        music.Loop = true;
+        var shot = NewSource("Shot");
+        shot.Loop = true;
+        music.Play();
+        shot.Play();
+        host.Step();
+
+        audio.MasterVolume = 0.5f;
+        audio.MusicVolume = 0.5f;
+        audio.EffectsVolume = 0.8f;
+        host.Step();
+
+        Assert.Contains($"volume {music.Id} 0.25", backend.Calls);
+        Assert.Contains($"volume {shot.Id} 0.4", backend.Calls);
+    }
+
+    [Fact]
+    public void APanReachesTheBackendBeforeTheSoundStarts()
+    {
+        var source = NewSource();
+        source.StereoPan = -2f;
+        Assert.Equal(-1f, source.StereoPan);
+
+        source.Play();
+
+        Assert.Equal(["pan " + source.Id + " -1", $"play {source.Id} typing 1 once @0"], backend.Calls.TakeLast(2));
+    }
+
+    [Fact]
     public void DisablingStopsAndPlayOnEnablePlaysAgain()
     {
         var source = NewSource();

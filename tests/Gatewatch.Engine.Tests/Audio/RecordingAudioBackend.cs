@@ -19,4 +19,5 @@ internal sealed class RecordingAudioBackend : IAudioBackend
     public void SetVolume(int sourceId, float volume) => Calls.Add($"volume {sourceId} {volume:0.##}");
     public void SetPitch(int sourceId, float pitch) => Calls.Add($"pitch {sourceId} {pitch:0.##}");
     public void SetLoop(int sourceId, bool loop) => Calls.Add($"loop {sourceId} {loop}");
+    public void SetPan(int sourceId, float pan) => Calls.Add($"pan {sourceId} {pan:0.##}");
 }

@@ -22,6 +22,25 @@ public class GunTests
         Assert.Equal(gun.ClipSize - 1, gun.Clip);
     }
 
+    [Fact]
+    public void A_bullet_on_a_character_is_announced_with_shooter_and_target_and_a_miss_is_not()
+    {
+        var yard = new Yard();
+        var target = yard.Target(new Vector3(0f, 0f, 10f));
+        var gun = yard.Gun(new Vector3(0f, 1.1f, 0f));
+        var hits = new List<HitInfo>();
+        CombatHooks.Of(yard.World).CharacterHit.AddListener(hits.Add);
+        yard.Host.RunFrames(2);
+
+        gun.Fire(new Vector3(0f, 1.1f, 10f));
+        yard.Host.RunFrames(30);
+        gun.Fire(new Vector3(0f, 30f, 10f));
+
+        var hit = Assert.Single(hits);
+        Assert.Same(target, hit.Target);
+        Assert.Same(gun.Owner, hit.Attacker);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

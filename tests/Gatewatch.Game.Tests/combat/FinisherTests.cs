@@ -80,6 +80,33 @@ public sealed class FinisherTests : IDisposable
     }
 
     [Fact]
+    public void AThugThatIsTheLastKillWaitsForTheBulletToo()
+    {
+        var options = CharacterBuilder.EnemyOptions();
+        options.AddHealth = o =>
+        {
+            o.AddComponent<HealthSystem>(h =>
+            {
+                h.maxHealth = 50f;
+                h._isEnemy = true;
+            });
+            return o.AddComponent<ThugHealth>(h => h.isSlowMoDeath = true);
+        };
+        var thug = CharacterBuilder.Character(rig.World, options, new Vector3(0f, 0f, 10f), 180f);
+        var system = thug.GetComponent<HealthSystem>()!;
+        rig.Play();
+
+        thug.GetComponent<CharacterHealth>()!.Deal(80f);
+
+        Assert.True(finisher.IsBulletFlying);
+        Assert.False(system.IsDead);
+        Assert.Equal(0, rig.Level.currentKills);
+        Assert.True(rig.Host.RunUntil(() => system.IsDead, 3));
+        Assert.Equal(1, rig.Level.currentKills);
+        Assert.Equal(SceneObject.Untagged, thug.Tag);
+    }
+
+    [Fact]
     public void ASecondSpawnWhileTheBulletFliesDoesNothing()
     {
         var enemy = rig.Enemy(new Vector3(0f, 0f, 10f), h => h.isSlowMoDeath = true);

@@ -1,3 +1,4 @@
+using Gatewatch.Engine.UI;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Diagnostics;
 using Gatewatch.Game.Services;
@@ -118,6 +119,26 @@ public sealed class AdsManagerWrapperTests : IDisposable
         ads.Host.RunFor(6.1);
         Assert.Equal(2, completed.Count);
         Assert.Equal(1, paid);
+    }
+
+    [Fact]
+    public void EscapeClosesAnAdOnlyOnceItMayBeClosedAndTheAdTakesTheKeysMeanwhile()
+    {
+        ads.Ready();
+        var screen = ads.Screen!;
+        ads.Bridge.ShowInterstitial(AdPlacement.OnSuccess);
+        ads.Host.RunFor(1.0);
+        Assert.Equal(PointerMode.Free, UiSystem.Of(ads.World).Dialogs.Top?.Pointer);
+
+        ads.Host.Input.TapBack();
+        ads.Host.RunFor(0.1);
+        Assert.True(screen.OverlayShowing);
+
+        ads.Host.RunFor(1.1);
+        ads.Host.Input.TapBack();
+        ads.Host.RunFor(0.1);
+        Assert.False(screen.OverlayShowing);
+        Assert.Null(UiSystem.Of(ads.World).Dialogs.Top);
     }
 
     [Fact]

@@ -1,0 +1,10 @@
+namespace Gatewatch.Game.Heists;
+
+public enum PointType
+{
+    Survey,
+    Drill,
+    CashDrop,
+    StoreEntry,
+    Escape,
+}
