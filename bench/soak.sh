@@ -51,8 +51,9 @@ windowed() {
   local minutes="${1:-10}" mission="${2:-0}"
   command -v Xvfb >/dev/null && command -v xdotool >/dev/null || { echo "windowed soak needs Xvfb and xdotool"; exit 1; }
   Xvfb -displayfd 1 -screen 0 1280x720x24 -nolisten tcp >"$out/display" 2>/dev/null &
-  local server=$!
-  trap 'kill $server 2>/dev/null || true' EXIT
+  # Global: the exit trap runs after this function has returned.
+  display_server=$!
+  trap 'kill "$display_server" 2>/dev/null || true' EXIT
   for _ in $(seq 100); do [ -s "$out/display" ] && break; sleep 0.1; done
   export DISPLAY=":$(head -1 "$out/display")"
   mkdir -p "$out/data"
