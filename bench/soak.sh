@@ -3,8 +3,9 @@
 #   bench/soak.sh headless [SEEDS] [JOBS]  every story mission played by the autopilot headless, once per
 #                                           seed (default 5), JOBS processes at a time (default 4)
 #   bench/soak.sh windowed [MINUTES] [MISSION]  the story mission (default 0) in a window on a virtual display
-#                                           of its own, fed random keys, clicks and mouse moves for about
-#                                           MINUTES (default 10); its dialogs' buttons restart it and move on
+#                                           of its own, fed random keys, clicks and mouse moves for MINUTES
+#                                           (default 10) of frames at 60 a second; its dialogs' buttons
+#                                           restart it and move on
 # Each run gets a fresh data folder. Prints exit codes, exceptions found in the logs and memory.
 set -euo pipefail
 cd "$(dirname "$0")/.."
