@@ -116,7 +116,9 @@ public sealed class ArmouryTests
         Assert.Equal(listBefore, System.Text.Json.JsonSerializer.Serialize(StoredList(run, InventoryManager.PrimaryIdentifier), RecordJson.Options));
         Assert.Contains(run.Log.Entries, e => e.Text == "Cannont Buy");
 
-        run.Click("OkButton");
+        run.Host.Step();
+        run.Host.Input.TapConfirm();
+        run.Host.Step();
         Assert.False(run.Showing(run.Armoury.NotEnoughCashDialogue));
         Assert.True(run.Showing(run.Armoury._3dCam));
     }
@@ -195,5 +197,14 @@ public sealed class ArmouryTests
         using var run = new ArmouryRun();
         run.Click(button);
         Assert.True(run.Host.RunUntil(() => run.World.Scenes.ActiveScene.Name == scene, 5));
+    }
+
+    [Fact]
+    public void Escape_goes_back_to_the_main_screen()
+    {
+        using var run = new ArmouryRun();
+        run.Host.Input.TapBack();
+
+        Assert.True(run.Host.RunUntil(() => run.World.Scenes.ActiveScene.Name == InventoryManager.MainScreenScene, 5));
     }
 }

@@ -25,6 +25,9 @@ public class DesktopPlayTests
         run.Host.Input.TapConfirm();
         Frames(run);
         Assert.False(run.Showing(gm.ObjectiveDLG));
+        // The talk before the mission comes next; Escape skips it.
+        run.Host.Input.TapBack();
+        Frames(run);
         Assert.Equal(1f, run.World.Time.TimeScale);
         Assert.Equal(PointerMode.Look, UiSystem.Of(run.World).Dialogs.Top?.Pointer);
 

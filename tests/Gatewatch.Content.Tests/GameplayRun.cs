@@ -25,6 +25,8 @@ public sealed class GameplayRun : IDisposable
         StaticState.ResetAll();
         Host = new HeadlessHost(new WorldOptions { DataDirectory = dataFolder });
         World.Log.AddSink(Log);
+        // As a player who has seen the opening story once: it would cover the briefing.
+        World.Prefs.SetInt(Gatewatch.Game.Persistence.PrefKeys.ToldStory, 1);
         GameBoot.Start(World, GameplayScene.Name, level, ads, autoplay);
         Service.HasFill = videos || ads;
         Host.Step();
@@ -49,7 +51,16 @@ public sealed class GameplayRun : IDisposable
         Assert.True(button!.Click(), buttonName + " could not be clicked");
     }
 
-    public void Play() => Press(Manager.ObjectiveDLG!, "PlayButton");
+    /// <summary>Presses play on the briefing and skips the talk before the mission, so play begins.</summary>
+    public void Play()
+    {
+        Press(Manager.ObjectiveDLG!, "PlayButton");
+        var talk = World.FindObjectOfType<FK.DialogueScript.ConversationScript>();
+        Assert.NotNull(talk);
+        // The talk takes its buttons on its first frame.
+        Host.Step();
+        Press(talk!.SceneObject, Scenes.Gameplay.StoryPanels.SkipButtonName);
+    }
 
     /// <summary>Completes the mission the way its goal is reached: every kill it needs.</summary>
     public void CompleteMission()

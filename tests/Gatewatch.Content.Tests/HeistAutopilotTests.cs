@@ -23,7 +23,7 @@ public sealed class HeistAutopilotTests
             seen.Add(run.World.Scenes.ActiveScene.Name);
             t += 1 / 60.0;
             if ((int)(t * 60) % 600 == 0 && HesitGameSetter.instance?.Player?.GetComponent<CharacterHealth>() is { } h)
-                health.Add($"{t:0} {h.Health:0} {HesitGameSetter.instance.CurrentGoal} cops {HesitGameSetter.instance.enemySpawner?.Population.Count}");
+                health.Add($"{t:0} {h.Health:0} {HesitGameSetter.instance.notification?.Text} cops {HesitGameSetter.instance.enemySpawner?.Population.Count}");
             return run.World.QuitRequested;
         }, 900);
 

@@ -65,7 +65,8 @@ public sealed class MenuPiecesTests : IDisposable
     public void The_daily_reward_panel_reports_the_payment_and_the_cash_display_the_balance()
     {
         PlayerStatsManager.instance!.playerStats.offShoreAccount = 1000;
-        var (reward, cash) = Screen(canvas => (DailyRewardPanel.Build(canvas), CashDisplay.Build(canvas, AnchorPreset.TopRight, -20f, 20f)));
+        // The balance display is built first, as on the main screen, yet shows the balance after the payment.
+        var (cash, reward) = Screen(canvas => (CashDisplay.Build(canvas, AnchorPreset.TopRight, -20f, 20f), DailyRewardPanel.Build(canvas)));
 
         Assert.True(reward.dailyReward!.ActiveInHierarchy);
         Assert.Equal("$250", reward.PanelAmountText!.Text);

@@ -33,10 +33,16 @@ public sealed class MenuAutopilotTests
         });
 
         Assert.Equal(AutopilotExit.MissionComplete, run.ExitCode);
-        // The first press of play goes straight into mission 0; Next leads to the level selection.
-        Assert.Equal(
-            [SceneNames.Consent, SceneNames.SafeHouse, SceneNames.Gameplay, SceneNames.LevelSelection, SceneNames.Gameplay],
-            scenes.Select(s => s.Name));
+        // The first press of play goes straight into mission 0; Next leads to the level selection. When mission 0
+        // paid for a better weapon, the pilot first goes back through the main screen to the armoury for it.
+        var names = scenes.Select(s => s.Name).ToList();
+        var trip = names.IndexOf(SceneNames.Inventory);
+        if (trip >= 0)
+        {
+            Assert.Equal([SceneNames.LevelSelection, SceneNames.SafeHouse, SceneNames.Inventory, SceneNames.LevelSelection], names[(trip - 2)..(trip + 2)]);
+            names.RemoveRange(trip - 1, 3);
+        }
+        Assert.Equal([SceneNames.Consent, SceneNames.SafeHouse, SceneNames.Gameplay, SceneNames.LevelSelection, SceneNames.Gameplay], names);
         Assert.InRange(scenes[1].At, UserConsentManager.NextSceneDelay, UserConsentManager.NextSceneDelay + 2.0);
 
         var records = RecordSnapshot.Read(folder.Path);

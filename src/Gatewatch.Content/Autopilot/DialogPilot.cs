@@ -1,12 +1,16 @@
+using FK.DialogueScript;
+using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
+using Gatewatch.Game.Narrative;
 using Gatewatch.Game.Services;
 using Vantor.Managers;
 
 namespace Gatewatch.Content.Autopilot;
 
 /// <summary>
-/// Which on-screen button the pilot presses, where a player would: play on the briefing, resume a
+/// Which on-screen button the pilot presses, where a player would: skip the opening story, read the
+/// talk before a mission line by line, play on the briefing, resume a
 /// pause, watch the video the revive offer asks for (and decline when no video comes), close an ad once
 /// it may be closed. A dialog is looked at for a moment before its button is pressed.
 /// </summary>
@@ -37,6 +41,8 @@ public sealed class DialogPilot
         var now = world.Time.RealNow;
         Blocked = true;
         if (AdOverlay(world, gm) is { } overlay) return CanClose(overlay) ? Read(overlay.SceneObject, now, overlay.CloseButton) : null;
+        if (world.FindObjectOfType<mTextAnim>() is { IsTelling: true } opening) return Read(opening.SceneObject, now, Find(opening.SceneObject, StoryPanels.SkipButtonName));
+        if (world.FindObjectOfType<ConversationScript>() is { } talk) return Read(talk.SceneObject, now, Find(talk.SceneObject, StoryPanels.NextButtonName));
         if (Showing(gm.ObjectiveDLG)) return Read(gm.ObjectiveDLG!, now, Find(gm.ObjectiveDLG!, "PlayButton"));
         if (Showing(gm.PauseDLG)) return Read(gm.PauseDLG!, now, Find(gm.PauseDLG!, "ResumeButton"));
         if (Showing(gm.RevivePanel)) return Revive(gm.RevivePanel!, now);

@@ -9,7 +9,8 @@ namespace Gatewatch.Content.Autopilot;
 /// <summary>
 /// Plays the menus between missions with the pointer, as a new player would: agrees to the consent
 /// question, presses play on the hub, and in the level selection opens the chapter of the mission to
-/// play, turns its pages, picks the mission and presses play on its objective screen. The mission it
+/// play, turns its pages, picks the mission and presses play on its objective screen. Between missions
+/// it answers the hub's reward dialogs and goes shopping with the <see cref="ArmouryPilot"/>. The mission it
 /// picks is the one chosen last (Next advances it) when that is unlocked, else the highest unlocked.
 /// A screen is looked at for a moment before each press (by Enter or Escape where the screen's keys reach
 /// the button, else with the pointer); a press that landed on nothing is tried again.
@@ -21,6 +22,7 @@ public sealed class MenuPilot : Component
     public const string BackButton = "BackButton";
 
     private PointerClicker clicker = null!;
+    private readonly ArmouryPilot armoury = new();
     private SceneObject? seen;
     private double seenAt;
     private HouseAdScreen? ads;
@@ -30,6 +32,7 @@ public sealed class MenuPilot : Component
 
     protected override void OnLateFrame()
     {
+        armoury.Track(World);
         if (World.QuitRequested || GameManager.instance.Exists() || World.Scenes.HasPendingLoad) return;
         if (clicker.Busy)
         {
@@ -64,6 +67,7 @@ public sealed class MenuPilot : Component
         if (scene.BuildIndex == 0) return Consent();
         if (scene.Name == SceneNames.LevelSelection) return LevelSelection();
         if (scene.Name == SceneNames.SafeHouse) return Hub();
+        if (scene.Name == SceneNames.Inventory) return armoury.ButtonToPress(World);
         return null;
     }
 
@@ -77,7 +81,9 @@ public sealed class MenuPilot : Component
     private Button? Hub()
     {
         var menu = World.FindObjectOfType<LevelSelectionScript>()?.MM;
-        return menu.Exists() && menu!.ActiveInHierarchy ? Read(menu, Find(menu, PlayButton)) : null;
+        if (!menu.Exists() || !menu!.ActiveInHierarchy) return null;
+        if (armoury.HubButton(World, menu) is { } progression) return Read(progression.Screen, progression.Button);
+        return Read(menu, Find(menu, PlayButton));
     }
 
     private Button? LevelSelection()
@@ -86,6 +92,7 @@ public sealed class MenuPilot : Component
         if (levels == null) return null;
         if (Showing(levels.Loading)) return null;
         if (Showing(levels.objectivePanel)) return Read(levels.objectivePanel!, Find(levels.objectivePanel!, PlayButton));
+        if (armoury.WantsTrip && Showing(levels.levelSelection)) return Read(levels.levelSelection!, Find(levels.levelSelection!, BackButton));
 
         var target = Target(levels);
         if (target < 0 || target >= levels.lvl_Buttons.Count) return null;

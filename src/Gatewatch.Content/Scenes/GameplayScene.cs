@@ -5,6 +5,7 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Framework;
 using Gatewatch.Game.Mission;
+using Gatewatch.Game.Narrative;
 using Gatewatch.Game.Presentation;
 using Gatewatch.Game.Progression;
 using Vantor.Managers;
@@ -47,7 +48,22 @@ public static class GameplayScene
         var ground = MissionGround.Build(world, mission);
         var hud = GameplayHud.Build(world, mission, gm.Pause, clips.Get("typing"));
         var objectives = Objectives(world, mission, hud);
-        var dialogs = GameplayDialogs.Build(world, gm, mission, clips.Get("typing"), objectives.ShowCurrentObjective);
+        // Play on the briefing opens the talk before the mission; play starts when the talk is over.
+        var story = StoryPanels.Build(world, mission, () =>
+        {
+            gm.StartGame();
+            objectives.ShowCurrentObjective();
+        });
+        var dialogs = GameplayDialogs.Build(world, gm, mission, clips.Get("typing"), () =>
+        {
+            gm.ObjectiveDLG?.SetActive(false);
+            story.Conversation.SceneObject.SetActive(true);
+        });
+        world.CreateObject("StoryIntro").AddComponent<StoryIntroPlot>(p =>
+        {
+            p.storyTellerPlot = story.Opening.SceneObject;
+            p.OnStart.Wire(story.Opening.StartStory);
+        });
         var scoring = MissionScoring.Build(world, gm, hud, dialogs);
         var missions = MissionList.Build(world, gm, hud, ground.Furnish);
         MissionScoring.Enlist(scoring, missions.Missions[mission.Index]);

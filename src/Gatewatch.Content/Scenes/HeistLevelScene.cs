@@ -12,7 +12,6 @@ using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
 using Gatewatch.Game.AI;
 using Gatewatch.Game.Heists;
-using Gatewatch.Game.Mission;
 using Vantor.Managers;
 using Timer = Gatewatch.Game.Util.Timer;
 

@@ -29,7 +29,6 @@ public static class HeistMapScene
         backdrop.Stretch();
 
         UiText.At(canvas, "Title", "CITY MAP", 38f, AnchorPreset.TopLeft, MapLeft, 18f, 400f, 48f, TextAlignment.Left, UiPalette.Title, bold: true);
-        UiText.At(canvas, "Hint", "PICK A JOB: EASY GREEN, MEDIUM YELLOW, HARD MAGENTA, BRUTAL GREY", 16f, AnchorPreset.TopLeft, 230f, 34f, 620f, 24f, TextAlignment.Left, UiPalette.Muted, bold: true);
         if (world.Scenes.Exists(HubScene))
         {
             var back = BigButton.At(canvas, "BackButton", "BACK", UiPalette.GlassLight, () => MenuNavigation.Load(world, loading, HubScene),
@@ -40,9 +39,31 @@ public static class HeistMapScene
         var mapObject = world.CreateObject("Map", canvas);
         mapObject.AddComponent<Container>().Anchor(AnchorPreset.TopLeft, MapLeft, MapTop, CityMapDrawing.Width, CityMapDrawing.Height);
         CityMapDrawing.Draw(mapObject.Transform);
+        Legend(mapObject.Transform);
 
         var panel = JobPanelView.Build(canvas, loading);
         MapMarkers.Build(mapObject.Transform, panel.SceneObject);
+    }
+
+    // What the markers' tints mean, in the map's bottom-left corner.
+    private static void Legend(Transform map)
+    {
+        var world = map.SceneObject.World;
+        var box = world.CreateObject("Legend", map).AddComponent<Panel>();
+        box.Color = new Color(0.05f, 0.07f, 0.1f, 0.82f);
+        box.CornerRadius = 6f;
+        box.RaycastTarget = false;
+        box.Anchor(AnchorPreset.BottomLeft, 10f, -8f, 326f, 28f);
+        var entries = new[] { ("EASY", Difficulty.Easy, 10f), ("MEDIUM", Difficulty.Medium, 78f), ("HARD", Difficulty.Hard, 170f), ("BRUTAL", Difficulty.Brutal, 244f) };
+        foreach (var (name, difficulty, x) in entries)
+        {
+            var dot = world.CreateObject("Dot", box.Transform).AddComponent<Panel>();
+            dot.Color = MapHeistLocation.TintOf(difficulty);
+            dot.CornerRadius = 6f;
+            dot.RaycastTarget = false;
+            dot.Anchor(AnchorPreset.Left, x, 0f, 12f, 12f);
+            UiText.At(box.Transform, name, name, 13f, AnchorPreset.Left, x + 16f, 0f, 70f, 20f, TextAlignment.Left, UiPalette.Text, bold: true);
+        }
     }
 
     /// <summary>A full-screen "LOADING" cover over everything, shown while the next scene loads.</summary>

@@ -56,7 +56,9 @@ public static class InventoryScene
         ArmouryDetails.Build(canvas, armoury, pictures);
         armoury.Logo = UiText.At(canvas, "Logo", "GATEWATCH POLICE ARMOURY", 20f, AnchorPreset.Top, 0f, 100f, 420f, 30f,
             TextAlignment.Center, UiPalette.Muted, bold: true).SceneObject;
-        BottomBar(canvas, armoury, DebugSwitches.IsManagerDebugMode(world));
+        var back = BottomBar(canvas, armoury, DebugSwitches.IsManagerDebugMode(world));
+        // Escape goes back to the main screen; the arrows and the stick walk the buttons.
+        canvas.SceneObject.AddComponent<DialogKeys>(k => k.BackButton = back);
 
         var dialogs = GameplayHud.CanvasObject(world, "ArmouryDialogs", GameplayDialogs.DialogOrder).Transform;
         armoury.NotEnoughCashDialogue = NotEnoughCash(dialogs, armoury);
@@ -146,13 +148,16 @@ public static class InventoryScene
         return content;
     }
 
-    private static void BottomBar(Transform canvas, InventoryManager armoury, bool debug)
+    private static Button BottomBar(Transform canvas, InventoryManager armoury, bool debug)
     {
-        BigButton.At(canvas, "BackButton", "BACK", UiPalette.Grey, armoury.FirstTimeFollow, AnchorPreset.BottomLeft, 20f, -16f, 190f, 58f);
+        var back = BigButton.At(canvas, "BackButton", "BACK", UiPalette.Grey, armoury.FirstTimeFollow, AnchorPreset.BottomLeft, 20f, -16f, 190f, 58f);
         BigButton.At(canvas, "MissionsButton", "MISSIONS", UiPalette.Blue, armoury.ChapterSelection, AnchorPreset.BottomLeft, 230f, -16f, 190f, 58f);
-        if (!debug) return;
-        BigButton.At(canvas, "AddCashButton", "+ $100,000", UiPalette.Red, armoury.AddCash, AnchorPreset.Bottom, -95f, -16f, 170f, 50f, 20f);
-        BigButton.At(canvas, "LevelUpButton", "+ 1000 XP", UiPalette.Red, armoury.LevelUP, AnchorPreset.Bottom, 95f, -16f, 170f, 50f, 20f);
+        if (debug)
+        {
+            BigButton.At(canvas, "AddCashButton", "+ $100,000", UiPalette.Red, armoury.AddCash, AnchorPreset.Bottom, -95f, -16f, 170f, 50f, 20f);
+            BigButton.At(canvas, "LevelUpButton", "+ 1000 XP", UiPalette.Red, armoury.LevelUP, AnchorPreset.Bottom, 95f, -16f, 170f, 50f, 20f);
+        }
+        return back;
     }
 
     private static SceneObject NotEnoughCash(Transform canvas, InventoryManager armoury)
@@ -160,7 +165,8 @@ public static class InventoryScene
         var dialog = DialogFrame.Create(canvas, "NotEnoughCashDialogue", "NOT ENOUGH CASH", 600f, 330f, UiPalette.Red);
         UiText.At(dialog.Body, "Text", "Your offshore account cannot pay for this weapon yet. Complete missions and heists to earn more.",
             22f, AnchorPreset.Top, 0f, 100f, 520f, 100f, TextAlignment.Center, UiPalette.Text);
-        BigButton.At(dialog.Body, "OkButton", "OK", UiPalette.Blue, armoury.CloseNotEnoughCash, AnchorPreset.Bottom, 0f, -26f, 220f, 62f);
+        var ok = BigButton.At(dialog.Body, "OkButton", "OK", UiPalette.Blue, armoury.CloseNotEnoughCash, AnchorPreset.Bottom, 0f, -26f, 220f, 62f);
+        dialog.Keys(ok, ok);
         dialog.Root.SetActive(false);
         return dialog.Root;
     }

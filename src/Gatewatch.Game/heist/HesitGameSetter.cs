@@ -2,7 +2,6 @@ using Gatewatch.Engine;
 using Gatewatch.Game.AI;
 using Gatewatch.Engine.Tweening;
 using Gatewatch.Engine.UI;
-using Gatewatch.Game.Mission;
 using Gatewatch.Game.Persistence;
 using Gatewatch.Game.Util;
 using Vantor.Managers;
@@ -49,9 +48,6 @@ public sealed class HesitGameSetter : Component
 
     /// <summary>Raised with the player character once it is placed, for the scene to hang camera, HUD and death wiring on it.</summary>
     public EventList<SceneObject> PlayerSpawned = new();
-
-    /// <summary>The goal now shown, in the player's words, for anyone who follows the level.</summary>
-    public string CurrentGoal => notification?.Text ?? string.Empty;
 
     static HesitGameSetter() => StaticState.Register(() => instance = null);
 

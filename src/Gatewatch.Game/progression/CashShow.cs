@@ -4,14 +4,27 @@ using Gatewatch.Game.Heists;
 
 namespace Gatewatch.Game.Progression;
 
-/// <summary>Writes the offshore balance into a text when its screen opens.</summary>
+/// <summary>
+/// Writes the offshore balance into a text when its screen opens, and again whenever it changes while
+/// the screen is open (a daily reward paid on the same first frame, a purchase).
+/// </summary>
 public sealed class CashShow : Component
 {
     public Label? scoreText;
 
-    protected override void OnFirstFrame()
+    private int? shown;
+
+    protected override void OnFirstFrame() => Show();
+
+    protected override void OnLateFrame() => Show();
+
+    private void Show()
     {
         var stats = PlayerStatsManager.instance;
-        if (stats.Exists() && scoreText != null) scoreText.Text = CashText.Of(stats!.playerStats.offShoreAccount);
+        if (!stats.Exists() || scoreText == null) return;
+        var balance = stats!.playerStats.offShoreAccount;
+        if (shown == balance) return;
+        shown = balance;
+        scoreText.Text = CashText.Of(balance);
     }
 }

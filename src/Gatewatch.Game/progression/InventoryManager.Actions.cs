@@ -1,6 +1,6 @@
 using System.Collections;
-using Gatewatch.Game.Heists;
 using Gatewatch.Engine;
+using Gatewatch.Game.Heists;
 using Vantor.Managers;
 
 namespace Gatewatch.Game.Progression;

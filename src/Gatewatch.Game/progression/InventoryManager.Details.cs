@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 
 namespace Gatewatch.Game.Progression;
@@ -82,7 +83,7 @@ public sealed partial class InventoryManager
         if (bar != null) bar.FillAmount = full != 0 ? value / full : 0f;
     }
 
-    private static void ShowOnly(List<Engine.SceneObject?> objects, int index)
+    private static void ShowOnly(List<SceneObject?> objects, int index)
     {
         foreach (var obj in objects) obj?.SetActive(false);
         if ((uint)index < (uint)objects.Count) objects[index]?.SetActive(true);

@@ -69,8 +69,7 @@ public sealed class GameplayDialogs
         var text = UiText.At(dialog.Body, "Briefing", "", 24f, AnchorPreset.Top, 0f, 132f, 600f, 170f,
             TextAlignment.TopLeft, UiPalette.Text);
         text.SceneObject.AddComponent<AudioSource>().Clip = typing;
-        var play = BigButton.At(dialog.Body, "PlayButton", "PLAY", UiPalette.Green, gm.StartGame, AnchorPreset.Bottom, 0f, -28f, 260f, 70f, 32f);
-        play.OnClick.Wire(onPlay);
+        var play = BigButton.At(dialog.Body, "PlayButton", "PLAY", UiPalette.Green, onPlay, AnchorPreset.Bottom, 0f, -28f, 260f, 70f, 32f);
         dialog.Keys(play, null);
         dialog.Root.SetActive(false);
         return (dialog.Root, text);

@@ -133,8 +133,13 @@ public static class HeistResultScenes
     {
         var frame = DialogFrame.Create(canvas, "RateUsPanel", "ENJOYING THE HEISTS?", 520f, 260f, UiPalette.Amber);
         UiText.At(frame.Body, "Line", "RATE THE GAME ON ITS STORE PAGE", 20f, AnchorPreset.Top, 0f, 96f, 480f, 30f, TextAlignment.Center, UiPalette.Text, bold: true);
-        BigButton.At(frame.Body, "RateButton", "RATE US", UiPalette.Amber, () => frame.Root.SetActive(false), AnchorPreset.Bottom, -110f, -28f, 190f, 50f, 22f);
-        BigButton.At(frame.Body, "LaterButton", "LATER", UiPalette.Grey, () => frame.Root.SetActive(false), AnchorPreset.Bottom, 110f, -28f, 190f, 50f, 22f);
+        var rate = BigButton.At(frame.Body, "RateButton", "RATE US", UiPalette.Amber, () => frame.Root.SetActive(false), AnchorPreset.Bottom, -110f, -28f, 190f, 50f, 22f);
+        var later = BigButton.At(frame.Body, "LaterButton", "LATER", UiPalette.Grey, () => frame.Root.SetActive(false), AnchorPreset.Bottom, 110f, -28f, 190f, 50f, 22f);
+        frame.Root.AddComponent<DialogKeys>(k =>
+        {
+            k.DefaultButton = rate;
+            k.BackButton = later;
+        });
         frame.Root.SetActive(false);
         return frame.Root;
     }

@@ -21,7 +21,8 @@ public static class DailyRewardPanel
         UiText.At(dialog.Body, "BalanceCaption", "OFFSHORE ACCOUNT", 16f, AnchorPreset.Top, 0f, 212f, 500f, 22f, TextAlignment.Center, UiPalette.Muted, bold: true);
         var balance = UiText.At(dialog.Body, "Amount", "", 28f, AnchorPreset.Top, 0f, 236f, 500f, 34f, TextAlignment.Center, UiPalette.Title, bold: true);
         var root = dialog.Root;
-        BigButton.At(dialog.Body, "CollectButton", "COLLECT", UiPalette.Green, () => root.SetActive(false), AnchorPreset.Bottom, 0f, -24f, 240f, 62f);
+        var collect = BigButton.At(dialog.Body, "CollectButton", "COLLECT", UiPalette.Green, () => root.SetActive(false), AnchorPreset.Bottom, 0f, -24f, 240f, 62f);
+        dialog.Keys(collect, collect);
         root.SetActive(false);
 
         var payer = world.CreateObject("DailyReward", dialogCanvas);

@@ -18,7 +18,8 @@ public static class DueNoticePanel
             n.panel = dialog.Root;
             n.message = text;
         });
-        BigButton.At(dialog.Body, "OkButton", "OK", UiPalette.Blue, notice.Close, AnchorPreset.Bottom, 0f, -24f, 200f, 60f);
+        var ok = BigButton.At(dialog.Body, "OkButton", "OK", UiPalette.Blue, notice.Close, AnchorPreset.Bottom, 0f, -24f, 200f, 60f);
+        dialog.Keys(ok, ok);
         dialog.Root.SetActive(false);
         return notice;
     }

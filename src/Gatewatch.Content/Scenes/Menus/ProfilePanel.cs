@@ -11,7 +11,7 @@ namespace Gatewatch.Content.Scenes.Menus;
 /// </summary>
 public sealed class ProfilePanel
 {
-    public const float Width = 500f;
+    public const float Width = 760f;
     public const float Height = 330f;
     private const float GaugeSize = 92f;
 
@@ -60,9 +60,9 @@ public sealed class ProfilePanel
         UiText.At(body, "AccountCaption", "OFFSHORE ACCOUNT", 15f, AnchorPreset.TopLeft, 156f, 116f, 240f, 20f, TextAlignment.Left, UiPalette.Muted, bold: true);
         var balance = UiText.At(body, "OffshoreAccount", "$0", 30f, AnchorPreset.TopLeft, 156f, 134f, 320f, 36f, TextAlignment.Left, UiPalette.StarOn, bold: true);
 
-        var xp = RingGauge.Create(body, "XPGauge", "EXPERIENCE", UiPalette.Blue, AnchorPreset.BottomLeft, 40f, -22f, GaugeSize);
+        var xp = RingGauge.Create(body, "XPGauge", "EXPERIENCE", UiPalette.Blue, AnchorPreset.BottomLeft, 110f, -22f, GaugeSize);
         var accuracy = RingGauge.Create(body, "AccuracyGauge", "ACCURACY", UiPalette.Green, AnchorPreset.Bottom, 0f, -22f, GaugeSize);
-        var success = RingGauge.Create(body, "SuccessGauge", "SUCCESS", UiPalette.Amber, AnchorPreset.BottomRight, -40f, -22f, GaugeSize);
+        var success = RingGauge.Create(body, "SuccessGauge", "SUCCESS", UiPalette.Amber, AnchorPreset.BottomRight, -110f, -22f, GaugeSize);
 
         var characters = avatars?.Invoke(avatarFrame.Transform) ?? new List<SceneObject?>();
         var stats = root.AddComponent<LandingScreenPlayerStats>(s =>

@@ -92,7 +92,9 @@ public static class SafeHouseScene
         });
         HubAds.Build(world, menu.Transform, dialogs);
         Splash(world);
-        return new SafeHouseLayout(menu, profile, profileBody, balance.Transform, exit, loading);
+        var layout = new SafeHouseLayout(menu, profile, profileBody, balance.Transform, exit, loading);
+        HubProgression.Place(world, layout);
+        return layout;
     }
 
     private static SceneObject ExitDialog(Transform dialogs, MainMenuScript menuScript)
