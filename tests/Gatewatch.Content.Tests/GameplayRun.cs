@@ -27,6 +27,8 @@ public sealed class GameplayRun : IDisposable
         World.Log.AddSink(Log);
         // As a player who has seen the opening story once: it would cover the briefing.
         World.Prefs.SetInt(Gatewatch.Game.Persistence.PrefKeys.ToldStory, 1);
+        // ...and has been through the controls tutorial, whose steps would hold the game.
+        World.Prefs.SetInt(Gatewatch.Game.Persistence.PrefKeys.TUTDone, 1);
         GameBoot.Start(World, GameplayScene.Name, level, ads, autoplay);
         Service.HasFill = videos || ads;
         Host.Step();

@@ -10,7 +10,7 @@ namespace Gatewatch.Content.Autopilot;
 
 /// <summary>
 /// Which on-screen button the pilot presses, where a player would: skip the opening story, read the
-/// talk before a mission line by line, play on the briefing, resume a
+/// talk before a mission line by line, play on the briefing, skip the controls tutorial, resume a
 /// pause, watch the video the revive offer asks for (and decline when no video comes), close an ad once
 /// it may be closed. A dialog is looked at for a moment before its button is pressed.
 /// </summary>
@@ -46,6 +46,8 @@ public sealed class DialogPilot
         if (Showing(gm.ObjectiveDLG)) return Read(gm.ObjectiveDLG!, now, Find(gm.ObjectiveDLG!, "PlayButton"));
         if (Showing(gm.PauseDLG)) return Read(gm.PauseDLG!, now, Find(gm.PauseDLG!, "ResumeButton"));
         if (Showing(gm.RevivePanel)) return Revive(gm.RevivePanel!, now);
+        if (world.FindObjectOfType<TUTManager>() is { TUTActive: true } tutorial)
+            return Read(tutorial.SceneObject, now, Find(tutorial.SceneObject, TutorialPanels.SkipButtonName));
         Blocked = false;
         seen = null;
         return null;

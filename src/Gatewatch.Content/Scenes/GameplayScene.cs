@@ -48,11 +48,14 @@ public static class GameplayScene
         var ground = MissionGround.Build(world, mission);
         var hud = GameplayHud.Build(world, mission, gm.Pause, clips.Get("typing"));
         var objectives = Objectives(world, mission, hud);
+        // The first mission teaches the controls the first time play starts.
+        var tutorial = mission.Index == 0 ? TutorialPanels.Build(world, ground.Player) : null;
         // Play on the briefing opens the talk before the mission; play starts when the talk is over.
         var story = StoryPanels.Build(world, mission, () =>
         {
             gm.StartGame();
             objectives.ShowCurrentObjective();
+            tutorial?.Start();
         });
         var dialogs = GameplayDialogs.Build(world, gm, mission, clips.Get("typing"), () =>
         {

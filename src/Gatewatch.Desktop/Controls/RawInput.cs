@@ -39,6 +39,9 @@ public sealed class RawInput
 
     public void SetPressed(Key key) => keysPressed[(int)key] = true;
 
+    /// <summary>The key went down since the last frame: true once per press, however long it is held.</summary>
+    public bool WentDown(Key key) => keysPressed[(int)key];
+
     /// <summary>The mouse button went down since the last frame (it may be up again).</summary>
     public bool Pressed(MouseButton button) => mousePressed[(int)button] || mouse[(int)button];
 

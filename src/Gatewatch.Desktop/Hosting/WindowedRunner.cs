@@ -169,7 +169,7 @@ public sealed class WindowedRunner : IDisposable
     }
 
     private bool FullscreenKeyPressed() =>
-        raw.Pressed(Key.F11) || ((raw[Key.LeftAlt] || raw[Key.RightAlt]) && (raw.Pressed(Key.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
+        raw.WentDown(Key.F11) || ((raw[Key.LeftAlt] || raw[Key.RightAlt]) && (raw.WentDown(Key.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
 
     private void MapDevices(float seconds)
     {
@@ -182,7 +182,7 @@ public sealed class WindowedRunner : IDisposable
         }
 
         if (!capture.Settled) raw.MouseDelta = Vector2.Zero;
-        screenshotKey = raw.Pressed(ScreenshotKey);
+        screenshotKey = raw.WentDown(ScreenshotKey);
         mapper.Apply(raw, world.Input, capture.Captured, isOverUi, seconds);
     }
 

@@ -304,3 +304,18 @@ public class TouchControlCoverageTests
         }
     }
 }
+
+public class RawInputTests
+{
+    [Fact]
+    public void A_held_key_went_down_once_however_long_it_is_held()
+    {
+        var raw = new RawInput { [Key.F12] = true };
+        raw.SetPressed(Key.F12);
+        Assert.True(raw.WentDown(Key.F12));
+
+        raw.ClearPresses();
+        Assert.False(raw.WentDown(Key.F12));
+        Assert.True(raw.Pressed(Key.F12));
+    }
+}

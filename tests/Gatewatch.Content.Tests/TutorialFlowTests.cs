@@ -1,0 +1,88 @@
+using Gatewatch.Content.Scenes.Gameplay;
+using Gatewatch.Engine.UI;
+using Gatewatch.Framework;
+using Gatewatch.Game.Narrative;
+using Gatewatch.Game.Persistence;
+
+namespace Gatewatch.Content.Tests;
+
+public sealed class TutorialFlowTests
+{
+    private static (GameplayRun Run, TUTManager Tutorial) FirstPlay()
+    {
+        var run = new GameplayRun(level: 0);
+        run.World.Prefs.DeleteKey(PrefKeys.TUTDone);
+        run.World.Input.DescribeBinding(InputNames.Aim, "RMB", "LT");
+        run.Play();
+        var tutorial = run.World.FindObjectOfType<TUTManager>()!;
+        Assert.True(tutorial.TUTActive);
+        return (run, tutorial);
+    }
+
+    private static Label Message(GameplayRun run) => run.World.FindObjectOfType<TUTManager>()!.MSG_Txt!;
+
+    [Fact]
+    public void The_first_play_of_mission_zero_walks_through_the_controls_naming_the_key_of_the_device_in_use()
+    {
+        var (run, tutorial) = FirstPlay();
+        using var _ = run;
+        var input = run.World.Input;
+
+        Assert.True(run.Host.RunUntil(() => tutorial.MSG!.ActiveInHierarchy, 3));
+        Assert.Equal("MoveHighlight", tutorial.CurrentElement!.UIElement!.Name);
+        Assert.True(tutorial.CurrentElement.UIElement.ActiveInHierarchy);
+        Assert.Contains("W, A, S, D", Message(run).Text);
+        input.SetAxis(InputNames.Horizontal, 1f);
+        input.SetAxis(InputNames.Vertical, 1f);
+        Assert.True(run.Host.RunUntil(() => tutorial.CurrentElement!.UIElement!.Name == "LookHighlight", 3));
+        input.SetAxis(InputNames.Horizontal, 0f);
+        input.SetAxis(InputNames.Vertical, 0f);
+
+        input.GamepadUsedLast = true;
+        input.SetAxis(InputNames.LookX, 0.5f);
+        input.SetAxis(InputNames.LookY, 0.5f);
+        Assert.True(run.Host.RunUntil(() => tutorial.CurrentElement!.UIElement!.Name == "AimHighlight", 4));
+        input.SetAxis(InputNames.LookX, 0f);
+        input.SetAxis(InputNames.LookY, 0f);
+
+        Assert.True(run.Host.RunUntil(() => run.World.Time.TimeScale == 0f, 3));
+        Assert.Equal("[LT] AIM: hold it to raise your gun", Message(run).Text);
+        run.Host.RunFor(2);
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        input.SetButton(InputNames.Aim, true);
+        Assert.True(run.Host.RunUntil(() => tutorial.CurrentElement!.UIElement!.Name == "FireHighlight", 3));
+        input.SetButton(InputNames.Aim, false);
+        Assert.True(run.World.Time.TimeScale > 0f);
+    }
+
+    [Fact]
+    public void The_back_key_skips_the_tutorial_and_it_is_not_shown_on_the_next_play()
+    {
+        var (run, tutorial) = FirstPlay();
+        using (run)
+        {
+            Assert.True(run.Host.RunUntil(() => tutorial.MSG!.ActiveInHierarchy, 3));
+            run.World.Input.TapBack();
+            run.Host.Step();
+            Assert.False(tutorial.TUTActive);
+            Assert.False(run.World.FindObjectOfType<TUTManager>()!.MSG!.ActiveInHierarchy);
+            Assert.False(run.Manager.PauseDLG!.ActiveInHierarchy);
+            Assert.True(run.World.Prefs.HasKey(PrefKeys.TUTDone));
+        }
+
+        using var again = new GameplayRun(level: 0);
+        again.Play();
+        again.Host.RunFor(1);
+        Assert.False(again.World.FindObjectOfType<TUTManager>()!.TUTActive);
+    }
+
+    [Fact]
+    public void Other_missions_have_no_tutorial()
+    {
+        using var run = new GameplayRun(level: 1);
+        run.World.Prefs.DeleteKey(PrefKeys.TUTDone);
+        run.Play();
+        run.Host.RunFor(1);
+        Assert.Null(run.World.FindObjectOfType<TUTManager>());
+    }
+}
