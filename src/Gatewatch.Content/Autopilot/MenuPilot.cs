@@ -1,3 +1,4 @@
+using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using Gatewatch.Game.Frontend;
@@ -62,6 +63,11 @@ public sealed class MenuPilot : Component
     private Button? ButtonToPress()
     {
         if (AdOverlay() is { } overlay) return DialogPilot.CanClose(overlay) ? Read(overlay.SceneObject, overlay.CloseButton) : null;
+
+        // A notice over the screen (a reward paid, a due message) is answered with its default button.
+        var top = UiSystem.Of(World).Dialogs.Top;
+        if (top != null && top.DefaultButton != null && top.SceneObject.GetComponentInParent<Canvas>()!.SortOrder >= MenuCanvas.DialogOrder)
+            return Read(top.SceneObject, top.DefaultButton);
 
         var scene = World.Scenes.ActiveScene;
         if (scene.BuildIndex == 0) return Consent();

@@ -22,7 +22,7 @@ public static class HubAds
         card.CornerRadius = 12f;
         card.OutlineWidth = 2f;
         card.OutlineColor = UiPalette.Green;
-        card.Anchor(AnchorPreset.Left, 40f, 40f, 300f, 150f);
+        card.Anchor(AnchorPreset.BottomLeft, 40f, -126f, 300f, 150f);
         UiText.At(card.Transform, "Title", "FREE CASH", 24f, AnchorPreset.Top, 0f, 12f, 280f, 30f, TextAlignment.Center, UiPalette.Title, bold: true);
         var balance = UiText.At(card.Transform, "Balance", "", 18f, AnchorPreset.Top, 0f, 44f, 280f, 24f, TextAlignment.Center, UiPalette.Muted);
         var notice = NoVideoNotice(dialogs);
@@ -60,7 +60,7 @@ public static class HubAds
         for (var i = 0; i < 2; i++)
         {
             var slot = world.CreateObject("IconAdSlot" + i, canvas.Transform);
-            slot.AddComponent<Container>().Anchor(AnchorPreset.Left, 40f + i * 120f, 180f, 96f, 96f);
+            slot.AddComponent<Container>().Anchor(AnchorPreset.BottomLeft, 360f + i * 110f, -126f, 96f, 96f);
             slot.AddComponent<Image>();
             slot.AddComponent<IconAdsWrapper>(w =>
             {

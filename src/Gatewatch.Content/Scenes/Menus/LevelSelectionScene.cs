@@ -21,6 +21,10 @@ public static class LevelSelectionScene
     public const int LevelsPerPage = 2;
     public const string ChapterListTitle = "SELECT A CHAPTER";
 
+    // Below the top banner an ad may show.
+    private const float TitleY = 84f;
+    private const float ListTop = 150f;
+
     public static void Register(World world) => world.Scenes.Register(SceneNames.LevelSelection, Build);
 
     public static void Build(World world)
@@ -51,17 +55,17 @@ public static class LevelSelectionScene
 
         var back = MenuButton.At(selection.Transform, MenuPilot.BackButton, "BACK", UiPalette.Grey, chapters.BackToMM,
             AnchorPreset.TopLeft, 40f, 36f, 170f, 60f);
-        var chapterTitle = UiText.At(selection.Transform, "ChapterTitle", ChapterListTitle, 44f, AnchorPreset.Top, 0f, 40f, 760f, 60f,
+        var chapterTitle = UiText.At(selection.Transform, "ChapterTitle", ChapterListTitle, 40f, AnchorPreset.Top, 0f, TitleY, 760f, 56f,
             TextAlignment.Center, UiPalette.Title, bold: true);
-        var levelTitle = UiText.At(selection.Transform, "LevelTitle", "", 44f, AnchorPreset.Top, 0f, 40f, 760f, 60f,
+        var levelTitle = UiText.At(selection.Transform, "LevelTitle", "", 40f, AnchorPreset.Top, 0f, TitleY, 760f, 56f,
             TextAlignment.Center, UiPalette.Title, bold: true);
         levelTitle.SceneObject.SetActive(false);
 
         var notices = Notices(dialogs, levels);
         var chapterList = world.CreateObject("ChapterScroll", selection.Transform);
-        chapterList.AddComponent<Container>().Stretch(0f, 120f, 0f, 100f);
+        chapterList.AddComponent<Container>().Stretch(0f, ListTop, 0f, 96f);
         var levelList = world.CreateObject("LevelScroll", selection.Transform);
-        levelList.AddComponent<Container>().Stretch(0f, 120f, 0f, 100f);
+        levelList.AddComponent<Container>().Stretch(0f, ListTop, 0f, 96f);
         levelList.SetActive(false);
 
         var chapterPages = new List<ChapterPages>();
@@ -109,7 +113,7 @@ public static class LevelSelectionScene
     private static Button ChapterCard(Transform list, int index, StoryChapter chapter, Action onClick)
     {
         var x = (index - (StoryChapters.All.Count - 1) / 2f) * 400f;
-        var card = MenuButton.At(list, "Chapter" + index, "", UiPalette.Glass, onClick, AnchorPreset.Center, x, 0f, 360f, 380f);
+        var card = MenuButton.At(list, "Chapter" + index, "", UiPalette.Glass, onClick, AnchorPreset.Center, x, 0f, 360f, 400f);
         card.SceneObject.GetComponent<Panel>()!.OutlineColor = UiPalette.Outline;
         card.Transform.Find("Caption")!.SceneObject.SetActive(false);
         var face = card.Transform;

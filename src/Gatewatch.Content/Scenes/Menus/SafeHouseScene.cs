@@ -14,6 +14,9 @@ namespace Gatewatch.Content.Scenes.Menus;
 /// </summary>
 public static class SafeHouseScene
 {
+    // The profile panel a little smaller than its own size, so the free-cash card fits below it.
+    private const float ProfileScale = 0.86f;
+
     public static void Register(World world) => world.Scenes.Register(SceneNames.SafeHouse, world => Build(world));
 
     public static SafeHouseLayout Build(World world)
@@ -24,7 +27,6 @@ public static class SafeHouseScene
         click.Clip = AudioClipLibrary.Of(world).Get("click");
         var screen = screenObject.Transform;
         MenuBackdrop.Build(screen);
-        CharacterPortrait.Build(screen, "Officer", CharacterPortrait.Officers[0], AnchorPreset.BottomLeft, 60f, -30f);
 
         var dialogs = MenuCanvas.Create(world, "HubDialogs", MenuCanvas.DialogOrder).Transform;
         var loading = LoadingScreen.Build(MenuCanvas.Create(world, "HubLoading", MenuCanvas.LoadingOrder).Transform);
@@ -38,13 +40,16 @@ public static class SafeHouseScene
         var consent = world.CreateObject("UserConsent").AddComponent<UserConsentManager>();
         consent.TermsPanel = ConsentDialog.Build(dialogs, consent);
         var exit = ExitDialog(dialogs, menuScript);
-        var (profile, profileBody) = ProfileDialog(dialogs);
 
         var menu = world.CreateObject("MainMenu", screen);
         menu.AddComponent<Container>().Stretch();
         MenuTitle.Build(menu.Transform, AnchorPreset.TopLeft, 40f, 36f, 52f);
+        // Progression fills these: the profile panel, and the balance display.
+        var profile = world.CreateObject("ProfileSlot", menu.Transform);
+        profile.AddComponent<Container>().Anchor(AnchorPreset.TopLeft, 40f, 140f, ProfilePanel.Width, ProfilePanel.Height);
+        profile.Transform.LocalScale = new System.Numerics.Vector3(ProfileScale, ProfileScale, 1f);
         var balance = world.CreateObject("BalanceSlot", menu.Transform);
-        balance.AddComponent<Container>().Anchor(AnchorPreset.TopRight, -40f, 40f, 320f, 60f);
+        balance.AddComponent<Container>().Anchor(AnchorPreset.TopRight, -60f, 44f, CashDisplay.Width, 56f);
 
         var nextPoint = world.CreateObject("LevelSelectionStep", menu.Transform);
         nextPoint.AddComponent<LoadsSceneWhenShown>(s =>
@@ -69,8 +74,6 @@ public static class SafeHouseScene
         MenuButton.At(column, "MoreGamesButton", "MORE GAMES", UiPalette.GlassLight, menuScript.MoreApps,
             AnchorPreset.Right, -60f, 180f, 440f, 64f);
 
-        MenuButton.At(column, "ProfileButton", "PROFILE", UiPalette.GlassLight, () => profile.SetActive(true),
-            AnchorPreset.TopLeft, 40f, 150f, 220f, 60f);
         var privacy = MenuButton.At(column, "PrivacyButton", "PRIVACY", UiPalette.GlassLight, () => consent.TermsPanel!.SetActive(true),
             AnchorPreset.BottomRight, -520f, -30f, 200f, 56f, 22f);
         consent.PrivacyButton = privacy.SceneObject;
@@ -86,13 +89,12 @@ public static class SafeHouseScene
         world.CreateObject("BackKey").AddComponent<MainMenuBackButton>(b =>
         {
             b.MainMenu = menu;
-            b.PlayerStats = profile;
             b.ExitPanel = exit;
             b.LoadingPanel = loading;
         });
         HubAds.Build(world, menu.Transform, dialogs);
         Splash(world);
-        var layout = new SafeHouseLayout(menu, profile, profileBody, balance.Transform, exit, loading);
+        var layout = new SafeHouseLayout(menu, profile, profile.Transform, balance.Transform, exit, loading);
         HubProgression.Place(world, layout);
         return layout;
     }
@@ -106,19 +108,6 @@ public static class SafeHouseScene
         dialog.Keys(stay, stay);
         dialog.Root.SetActive(false);
         return dialog.Root;
-    }
-
-    /// <summary>The profile panel; its body is the place of the player's statistics.</summary>
-    private static (SceneObject Panel, Transform Body) ProfileDialog(Transform dialogs)
-    {
-        var dialog = DialogFrame.Create(dialogs, "PlayerStats", "PROFILE", 900f, 560f, UiPalette.Blue);
-        var body = dialog.Body.SceneObject.World.CreateObject("ProfileBody", dialog.Body);
-        body.AddComponent<Container>().Stretch(30f, 100f, 30f, 110f);
-        var close = MenuButton.At(dialog.Body, "CloseButton", "CLOSE", UiPalette.Grey, () => dialog.Root.SetActive(false),
-            AnchorPreset.Bottom, 0f, -30f, 240f, 70f);
-        dialog.Keys(close, close);
-        dialog.Root.SetActive(false);
-        return (dialog.Root, body.Transform);
     }
 
     // A survivor of its own: shown once per run, over the first hub.
