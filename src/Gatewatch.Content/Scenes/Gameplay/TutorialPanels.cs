@@ -118,8 +118,9 @@ public sealed class TutorialPanels
         face.OutlineWidth = 2f;
         face.OutlineColor = UiPalette.Amber;
         face.RaycastTarget = false;
-        face.Anchor(AnchorPreset.Top, 0f, 170f, 820f, 96f);
-        var text = UiText.At(panel.Transform, "Text", "", 26f, AnchorPreset.Center, 0f, 0f, 780f, 80f, TextAlignment.Center, UiPalette.Title, bold: true);
+        // Above the key prompts, clear of the objective banner and the crosshair.
+        face.Anchor(AnchorPreset.Bottom, 0f, -90f, 700f, 90f);
+        var text = UiText.At(panel.Transform, "Text", "", 24f, AnchorPreset.Center, 0f, 0f, 660f, 76f, TextAlignment.Center, UiPalette.Title, bold: true);
         panel.SetActive(false);
         return (panel, text);
     }
