@@ -1,5 +1,6 @@
 using Gatewatch.Content.Scenes;
 using Gatewatch.Content.Scenes.Menus;
+using Gatewatch.Content.Scenes.Settings;
 using Gatewatch.Engine;
 using Gatewatch.Game.Frontend;
 
@@ -28,6 +29,7 @@ public static class GameScenes
         GameplayScene.Register(world);
         InventoryScene.Register(world);
         HeistScenes.Register(world);
+        SettingsScene.Register(world);
 
         StandInScene.RegisterMissing(world);
     }

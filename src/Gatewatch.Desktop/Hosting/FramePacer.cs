@@ -13,7 +13,7 @@ public sealed class FramePacer
     /// <summary>Longest sleep between two event polls.</summary>
     public const double PollSeconds = 0.002;
 
-    private readonly double frameSeconds;
+    private double frameSeconds;
     private readonly Action<double> sleep;
     private readonly Func<long> timestamp;
     private readonly double secondsPerTick;
@@ -31,6 +31,13 @@ public sealed class FramePacer
         this.timestamp = timestamp;
         secondsPerTick = 1.0 / ticksPerSecond;
         this.sleep = sleep;
+        deadline = timestamp();
+    }
+
+    /// <summary>Changes the cap from the next frame on; 0 or less runs uncapped.</summary>
+    public void SetTarget(int targetFps)
+    {
+        frameSeconds = targetFps > 0 ? 1.0 / targetFps : 0.0;
         deadline = timestamp();
     }
 

@@ -4,13 +4,13 @@ using Gatewatch.Desktop.Audio;
 using Gatewatch.Desktop.CommandLine;
 using Gatewatch.Desktop.Controls;
 using Gatewatch.Desktop.Rendering;
-using Gatewatch.Desktop.Settings;
 using Gatewatch.Desktop.Text;
 using Gatewatch.Desktop.Ui;
 using Gatewatch.Desktop.Windowing;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Engine.UI;
+using Gatewatch.Game.Persistence;
 using Raylib_cs;
 
 namespace Gatewatch.Desktop.Hosting;
@@ -26,7 +26,7 @@ public sealed class WindowedRunner : IDisposable
 {
     private readonly World world;
     private readonly CommandLineOptions options;
-    private readonly HostSettings settings;
+    private PlayerSettings settings;
     private readonly WindowHost window;
     private readonly FrameClock clock = new();
     private readonly FramePacer pacer;
@@ -51,6 +51,7 @@ public sealed class WindowedRunner : IDisposable
     private bool minimised;
     private bool audioPausedBefore;
     private bool screenshotKey;
+    private bool settingsChanged;
     private int screenshotCount;
 
     /// <summary>Saves the frame into the data folder.</summary>
@@ -60,7 +61,7 @@ public sealed class WindowedRunner : IDisposable
     {
         this.world = world;
         this.options = options;
-        settings = HostSettings.Load(world.Prefs);
+        settings = PlayerSettings.Load(world.Prefs);
         window = new WindowHost(
             new WindowSettings(settings.Width, settings.Height, VSync: settings.VSync, Fullscreen: settings.Fullscreen),
             Log,
@@ -105,6 +106,7 @@ public sealed class WindowedRunner : IDisposable
         soundsReady.Wait();
         OpenDevices();
         settings.Save(world.Prefs);
+        world.Prefs.Changed += FollowSetting;
 
         // Opening the window and loading fonts is no game time.
         clock.Tick();
@@ -113,6 +115,7 @@ public sealed class WindowedRunner : IDisposable
             Step();
         }
 
+        world.Prefs.Changed -= FollowSetting;
         SaveWindowState();
         world.Shutdown();
         if (screenshotFailed) return GameRun.ExitFailure;
@@ -141,7 +144,8 @@ public sealed class WindowedRunner : IDisposable
         var seconds = clock.Tick();
         window.BeginFrame();
         reader.Read(raw, window.Gamepad);
-        if (FullscreenKeyPressed()) window.ToggleFullscreen();
+        if (FullscreenKeyPressed()) ToggleFullscreen();
+        if (settingsChanged) ApplySettings();
         UpdateScreen();
         FollowWindowState();
         if (minimised)
@@ -242,6 +246,34 @@ public sealed class WindowedRunner : IDisposable
         }
 
         world.SetPaused(minimised);
+    }
+
+    private void FollowSetting(string key) => settingsChanged |= PlayerSettings.Keys.Contains(key);
+
+    /// <summary>Takes in what the settings screen changed, without a restart; the window's size is kept as the window has it.</summary>
+    private void ApplySettings()
+    {
+        settingsChanged = false;
+        var old = settings;
+        settings = PlayerSettings.Load(world.Prefs) with { Width = old.Width, Height = old.Height };
+        device?.SetMasterVolume(settings.MasterVolume);
+        var sound = AudioSystem.Of(world);
+        sound.MusicVolume = settings.MusicVolume;
+        sound.EffectsVolume = settings.EffectsVolume;
+        mapper.MouseSensitivity = settings.MouseSensitivity;
+        mapper.InvertY = settings.InvertY;
+        if (settings.VSync != old.VSync) window.SetVSync(settings.VSync);
+        if (settings.FrameCap != old.FrameCap) pacer.SetTarget(settings.FrameCap);
+        if (settings.Fullscreen != old.Fullscreen && settings.Fullscreen != window.IsFullscreen) window.ToggleFullscreen();
+    }
+
+    // The key's choice goes to the store as well, so the settings screen shows it and the next start keeps it.
+    private void ToggleFullscreen()
+    {
+        window.ToggleFullscreen();
+        settings = settings with { Fullscreen = !settings.Fullscreen };
+        world.Prefs.SetInt(PlayerSettings.FullscreenKey, settings.Fullscreen ? 1 : 0);
+        world.Prefs.Save();
     }
 
     private void UpdateScreen()

@@ -82,6 +82,12 @@ public sealed class WindowHost : IDisposable
     // monitor's mode alone, so switching is instant and other windows keep their layout.
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
+    public void SetVSync(bool on)
+    {
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
     public void Dispose()
     {
         if (isOpen)

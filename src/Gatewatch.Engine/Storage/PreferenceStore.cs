@@ -39,6 +39,9 @@ public sealed class PreferenceStore
         status = new StorageStatus();
     }
 
+    /// <summary>Raised with the key whenever a value is set to something new or deleted, so readers can follow it at once.</summary>
+    public event Action<string>? Changed;
+
     /// <summary>A store without a file: <see cref="Save"/> keeps nothing.</summary>
     public static PreferenceStore InMemory() => new(new DebugLog());
 
@@ -81,13 +84,17 @@ public sealed class PreferenceStore
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        changed |= values.Remove(key);
+        if (!values.Remove(key)) return;
+        changed = true;
+        Changed?.Invoke(key);
     }
 
     public void DeleteAll()
     {
-        changed |= values.Count > 0;
+        var keys = values.Keys.ToList();
+        changed |= keys.Count > 0;
         values.Clear();
+        foreach (var key in keys) Changed?.Invoke(key);
     }
 
     /// <summary>
@@ -131,6 +138,7 @@ public sealed class PreferenceStore
 
         values[key] = value;
         changed = true;
+        Changed?.Invoke(key);
     }
 
     private byte[] Serialize()

@@ -273,4 +273,21 @@ public class PreferenceStoreTests
         Assert.False(prefs.HasKey("FTUE"));
         Assert.False(prefs.HasKey("TUTDone"));
     }
+
+    [Fact]
+    public void Changed_names_each_key_set_to_something_new_or_deleted_and_stays_quiet_for_the_same_value()
+    {
+        var prefs = PreferenceStore.InMemory();
+        var seen = new List<string>();
+        prefs.Changed += seen.Add;
+
+        prefs.SetInt("a", 1);
+        prefs.SetInt("a", 1);
+        prefs.SetString("b", "x");
+        prefs.DeleteKey("a");
+        prefs.DeleteKey("missing");
+        prefs.DeleteAll();
+
+        Assert.Equal(["a", "b", "a", "b"], seen);
+    }
 }

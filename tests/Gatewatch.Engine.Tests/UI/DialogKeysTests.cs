@@ -96,6 +96,24 @@ public class DialogKeysTests
     }
 
     [Fact]
+    public void Left_and_right_step_the_focused_value_row_instead_of_moving_the_focus()
+    {
+        var (root, _) = Dialog("d", CanvasAt(1));
+        var steps = new List<int>();
+        root.Transform.Find("d.middle")!.SceneObject.AddComponent<ValueStepper>().Step = steps.Add;
+        scene.Host.Step();
+
+        foreach (var direction in new[] { NavigationDirection.Right, NavigationDirection.Right, NavigationDirection.Left, NavigationDirection.Right })
+        {
+            scene.Input.TapNavigation(direction);
+            scene.Host.Step();
+            scene.Host.Step();
+        }
+        Assert.Equal([1, -1, 1], steps);
+        Assert.Equal("d.middle", scene.Ui.Dialogs.Focused?.SceneObject.Name);
+    }
+
+    [Fact]
     public void A_dialog_without_a_back_button_raises_its_back_event_and_one_not_navigable_keeps_no_focus_moves()
     {
         var root = scene.World.CreateObject("screen", CanvasAt(1).Transform);

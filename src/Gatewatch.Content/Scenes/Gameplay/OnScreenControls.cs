@@ -2,6 +2,7 @@ using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
+using Gatewatch.Game.Persistence;
 
 namespace Gatewatch.Content.Scenes.Gameplay;
 
@@ -13,7 +14,7 @@ namespace Gatewatch.Content.Scenes.Gameplay;
 public static class OnScreenControls
 {
     /// <summary>1 shows the on-screen controls; 0 (the default) leaves play to keyboard, mouse and gamepad.</summary>
-    public const string ShowPref = "Desktop.ShowTouchControls";
+    public const string ShowPref = PlayerSettings.ShowTouchControlsKey;
 
     public static bool Shown(World world) => world.Prefs.GetInt(ShowPref, 0) != 0;
 

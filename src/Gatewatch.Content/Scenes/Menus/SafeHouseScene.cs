@@ -69,7 +69,7 @@ public static class SafeHouseScene
             () => MenuNavigation.Load(world, loading, SceneNames.Inventory), AnchorPreset.Right, -285f, -10f, 215f, 90f);
         MenuButton.WithHint(column, "HeistsButton", "HEISTS", "City contracts", UiPalette.Red,
             () => MenuNavigation.Load(world, loading, SceneNames.HeistMap), AnchorPreset.Right, -60f, -10f, 215f, 90f);
-        MenuButton.At(column, "ComboButton", "COMBO SETTINGS", UiPalette.GlassLight, menuScript.ComboSettingBtnPress,
+        MenuButton.At(column, "ComboButton", "SETTINGS", UiPalette.GlassLight, menuScript.ComboSettingBtnPress,
             AnchorPreset.Right, -60f, 100f, 440f, 64f);
         MenuButton.At(column, "MoreGamesButton", "MORE GAMES", UiPalette.GlassLight, menuScript.MoreApps,
             AnchorPreset.Right, -60f, 180f, 440f, 64f);

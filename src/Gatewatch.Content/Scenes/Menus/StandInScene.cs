@@ -15,7 +15,6 @@ public static class StandInScene
     public static readonly IReadOnlyList<(string Scene, string Title)> Screens =
     [
         (SceneNames.Inventory, "ARMOURY"),
-        (SceneNames.ComboSelection, "COMBO SETTINGS"),
         (SceneNames.HeistMap, "HEIST MAP"),
         (SceneNames.WatchStore, "WATCH STORE HEIST"),
         (SceneNames.JewelleryStore, "JEWELLERY STORE HEIST"),

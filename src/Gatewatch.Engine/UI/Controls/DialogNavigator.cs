@@ -4,7 +4,8 @@ namespace Gatewatch.Engine.UI;
 
 /// <summary>
 /// Hands the confirm, back and navigation keys to the topmost <see cref="DialogKeys"/> and keeps the
-/// keyboard focus, which starts on the default button whenever another dialog comes on top.
+/// keyboard focus, which starts on the default button whenever another dialog comes on top. Left and
+/// right on a button with a <see cref="ValueStepper"/> change its value instead of moving the focus.
 /// </summary>
 public sealed class DialogNavigator
 {
@@ -85,7 +86,10 @@ public sealed class DialogNavigator
         for (var d = NavigationDirection.Up; d <= NavigationDirection.Right; d++)
         {
             if (!input.NavigationPressed(d)) continue;
-            Move(top, d);
+            if (d is NavigationDirection.Left or NavigationDirection.Right
+                && Focused?.SceneObject.GetComponent<ValueStepper>() is { Step: { } step })
+                step(d == NavigationDirection.Right ? 1 : -1);
+            else Move(top, d);
             return;
         }
     }

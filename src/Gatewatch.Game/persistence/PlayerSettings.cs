@@ -1,20 +1,21 @@
-using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Engine.Storage;
 
-namespace Gatewatch.Desktop.Settings;
+namespace Gatewatch.Game.Persistence;
 
 /// <summary>
-/// The player's desktop settings, kept in the preference store under "Desktop.*" keys. The store holds
+/// The player's settings, read by the desktop host and changed on the settings screen; kept kept in the preference store under "Desktop.*" keys. The store holds
 /// whole numbers, so volume and sensitivity are kept in percent. Values out of range are brought back
 /// into it when read, so a hand-edited file cannot give an unusable window or a dead mouse.
 /// </summary>
-public sealed record HostSettings
+public sealed record PlayerSettings
 {
     public const int MinWidth = 640;
     public const int MinHeight = 360;
     public const int MaxSide = 16384;
     public const int MinFrameCap = 30;
     public const int MaxFrameCap = 1000;
+    public const int MinSensitivityPercent = 5;
+    public const int MaxSensitivityPercent = 1000;
 
     public const string WidthKey = "Desktop.WindowWidth";
     public const string HeightKey = "Desktop.WindowHeight";
@@ -26,7 +27,14 @@ public sealed record HostSettings
     public const string EffectsVolumeKey = "Desktop.EffectsVolume";
     public const string MouseSensitivityKey = "Desktop.MouseSensitivity";
     public const string InvertYKey = "Desktop.InvertY";
-    public const string ShowTouchControlsKey = OnScreenControls.ShowPref;
+    public const string ShowTouchControlsKey = "Desktop.ShowTouchControls";
+
+    /// <summary>Every key a setting is kept under.</summary>
+    public static readonly IReadOnlyList<string> Keys =
+    [
+        WidthKey, HeightKey, FullscreenKey, VSyncKey, FrameCapKey, MasterVolumeKey, MusicVolumeKey,
+        EffectsVolumeKey, MouseSensitivityKey, InvertYKey, ShowTouchControlsKey,
+    ];
 
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
@@ -56,21 +64,21 @@ public sealed record HostSettings
     /// <summary>The on-screen controls of the touch screens are shown during play.</summary>
     public bool ShowTouchControls { get; init; }
 
-    public static HostSettings Load(PreferenceStore prefs)
+    public static PlayerSettings Load(PreferenceStore prefs)
     {
-        var defaults = new HostSettings();
+        var defaults = new PlayerSettings();
         var cap = prefs.GetInt(FrameCapKey, defaults.FrameCap);
-        return new HostSettings
+        return new PlayerSettings
         {
             Width = Math.Clamp(prefs.GetInt(WidthKey, defaults.Width), MinWidth, MaxSide),
             Height = Math.Clamp(prefs.GetInt(HeightKey, defaults.Height), MinHeight, MaxSide),
             Fullscreen = prefs.GetInt(FullscreenKey, 0) != 0,
             VSync = prefs.GetInt(VSyncKey, 0) != 0,
-            FrameCap = cap <= 0 ? 0 : Math.Clamp(cap, MinFrameCap, MaxFrameCap),
+            FrameCap = ClampFrameCap(cap),
             MasterVolume = Math.Clamp(prefs.GetInt(MasterVolumeKey, Percent(defaults.MasterVolume)), 0, 100) / 100f,
             MusicVolume = Math.Clamp(prefs.GetInt(MusicVolumeKey, Percent(defaults.MusicVolume)), 0, 100) / 100f,
             EffectsVolume = Math.Clamp(prefs.GetInt(EffectsVolumeKey, Percent(defaults.EffectsVolume)), 0, 100) / 100f,
-            MouseSensitivity = Math.Clamp(prefs.GetInt(MouseSensitivityKey, Percent(defaults.MouseSensitivity)), 5, 1000) / 100f,
+            MouseSensitivity = Math.Clamp(prefs.GetInt(MouseSensitivityKey, Percent(defaults.MouseSensitivity)), MinSensitivityPercent, MaxSensitivityPercent) / 100f,
             InvertY = prefs.GetInt(InvertYKey, 0) != 0,
             ShowTouchControls = prefs.GetInt(ShowTouchControlsKey, 0) != 0,
         };
@@ -92,5 +100,8 @@ public sealed record HostSettings
         prefs.SetInt(ShowTouchControlsKey, ShowTouchControls ? 1 : 0);
     }
 
-    private static int Percent(float value) => (int)MathF.Round(value * 100f);
+    /// <summary>0 (uncapped) stays; anything else is brought into the usable range.</summary>
+    public static int ClampFrameCap(int cap) => cap <= 0 ? 0 : Math.Clamp(cap, MinFrameCap, MaxFrameCap);
+
+    public static int Percent(float value) => (int)MathF.Round(value * 100f);
 }
