@@ -62,6 +62,7 @@ public static class LevelSelectionScene
         levelTitle.SceneObject.SetActive(false);
 
         var notices = Notices(dialogs, levels);
+        var objective = Objective(dialogs, levels, out var briefing);
         var chapterList = world.CreateObject("ChapterScroll", selection.Transform);
         chapterList.AddComponent<Container>().Stretch(0f, ListTop, 0f, 96f);
         var levelList = world.CreateObject("LevelScroll", selection.Transform);
@@ -77,7 +78,7 @@ public static class LevelSelectionScene
             var card = ChapterCard(chapterList.Transform, c, chapter, () => chapters.OnChapterSelected(chapterNo));
             chapters.chapters.Add(card.SceneObject);
             chapterCards.Add(card);
-            var (content, pages) = ChapterContent(levelList.Transform, c, chapter, levels, starRows, notices.Locked);
+            var (content, pages) = ChapterContent(levelList.Transform, c, chapter, levels, starRows, notices.Locked, objective.Title);
             chapters.perChapterContent.Add(content);
             chapterPages.Add(pages);
         }
@@ -104,7 +105,7 @@ public static class LevelSelectionScene
         video.SceneObject.SetActive(false);
         levels.rewardedVideoButton = video.SceneObject;
 
-        levels.objectivePanel = Objective(dialogs, levels, out var briefing);
+        levels.objectivePanel = objective.Root;
         levels.objectiveText = briefing;
         levels.lockedPanel = notices.Locked;
         levels.notAvalible = notices.NotAvailable;
@@ -132,7 +133,7 @@ public static class LevelSelectionScene
     }
 
     private static (SceneObject Content, ChapterPages Pages) ChapterContent(Transform levelList, int index, StoryChapter chapter,
-        LevelSelectionScript levels, mStarsManagerSystem starRows, SceneObject lockedPanel)
+        LevelSelectionScript levels, mStarsManagerSystem starRows, SceneObject lockedPanel, Label objectiveTitle)
     {
         var world = levelList.SceneObject.World;
         var content = world.CreateObject("Chapter" + index + "Levels", levelList);
@@ -147,10 +148,16 @@ public static class LevelSelectionScene
                 var slot = level - first;
                 var mission = level;
                 LevelCard? built = null;
-                built = LevelCard.Build(page.Transform, level, MissionCatalogue.Missions[level].Name, (slot - 0.5f) * 430f, () =>
+                var name = MissionCatalogue.Missions[level].Name;
+                built = LevelCard.Build(page.Transform, level, name, (slot - 0.5f) * 430f, () =>
                 {
-                    if (built!.Lock.ActiveSelf) lockedPanel.SetActive(true);
-                    else levels.PressLevel(mission);
+                    if (built!.Lock.ActiveSelf)
+                    {
+                        lockedPanel.SetActive(true);
+                        return;
+                    }
+                    objectiveTitle.Text = "MISSION " + (mission + 1) + "  " + name.ToUpperInvariant();
+                    levels.PressLevel(mission);
                 });
                 starRows.LevelStars.Add(built.Stars);
                 levels.lvl_Buttons.Add(built.Button);
@@ -167,7 +174,7 @@ public static class LevelSelectionScene
         return (content, new ChapterPages(pages, forward.SceneObject, backward.SceneObject));
     }
 
-    private static SceneObject Objective(Transform dialogs, LevelSelectionScript levels, out Label briefing)
+    private static DialogFrame Objective(Transform dialogs, LevelSelectionScript levels, out Label briefing)
     {
         var dialog = DialogFrame.Create(dialogs, "ObjectivePanel", "YOUR ORDERS", 860f, 520f, UiPalette.Amber);
         briefing = UiText.At(dialog.Body, "Briefing", "", 26f, AnchorPreset.Top, 0f, 110f, 760f, 270f, TextAlignment.TopLeft, UiPalette.Text);
@@ -180,7 +187,7 @@ public static class LevelSelectionScene
         var play = MenuButton.At(dialog.Body, MenuPilot.PlayButton, "PLAY", UiPalette.Green, levels.PlayBtnPressed, AnchorPreset.Bottom, 160f, -30f, 260f, 74f);
         dialog.Keys(play, back);
         dialog.Root.SetActive(false);
-        return dialog.Root;
+        return dialog;
     }
 
     private static (SceneObject Locked, SceneObject NotAvailable) Notices(Transform dialogs, LevelSelectionScript levels)
