@@ -34,4 +34,20 @@ public class FramePacerTests
         Assert.True(pacer.Wait(() => { }) > 0);
         Assert.Equal(120_000, now);
     }
+
+    [Fact]
+    public void A_new_cap_takes_over_from_the_next_frame_and_zero_stops_the_waiting()
+    {
+        var pacer = Pacer(50);
+        pacer.Wait(() => { });
+        Assert.Equal(20_000, now);
+
+        pacer.SetTarget(100);
+        pacer.Wait(() => { });
+        Assert.Equal(30_000, now);
+
+        pacer.SetTarget(0);
+        Assert.Equal(0, pacer.Wait(() => { }));
+        Assert.Equal(30_000, now);
+    }
 }
