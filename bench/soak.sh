@@ -3,8 +3,9 @@
 #   bench/soak.sh headless [SEEDS] [JOBS]  every story mission played by the autopilot headless, once per
 #                                           seed (default 5), JOBS processes at a time (default 4)
 #   bench/soak.sh windowed [MINUTES] [MISSION]  the story mission (default 0) in a window on a virtual display
-#                                           of its own, fed random keys, clicks and mouse moves for about
-#                                           MINUTES (default 10); its dialogs' buttons restart it and move on
+#                                           of its own, fed random keys, clicks and mouse moves for MINUTES
+#                                           (default 10) of frames at 60 a second; its dialogs' buttons
+#                                           restart it and move on
 # Each run gets a fresh data folder. Prints exit codes, exceptions found in the logs and memory.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -51,8 +52,9 @@ windowed() {
   local minutes="${1:-10}" mission="${2:-0}"
   command -v Xvfb >/dev/null && command -v xdotool >/dev/null || { echo "windowed soak needs Xvfb and xdotool"; exit 1; }
   Xvfb -displayfd 1 -screen 0 1280x720x24 -nolisten tcp >"$out/display" 2>/dev/null &
-  local server=$!
-  trap 'kill $server 2>/dev/null || true' EXIT
+  # Global: the exit trap runs after this function has returned.
+  display_server=$!
+  trap 'kill "$display_server" 2>/dev/null || true' EXIT
   for _ in $(seq 100); do [ -s "$out/display" ] && break; sleep 0.1; done
   export DISPLAY=":$(head -1 "$out/display")"
   mkdir -p "$out/data"

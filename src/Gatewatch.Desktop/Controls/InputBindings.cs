@@ -25,6 +25,7 @@ public static class InputBindings
         ("CT", Key.Enter),
         ("Interact", Key.F),
         ("SwitchCharacter", Key.T),
+        ("RewardVideo", Key.V),
     ];
 
     public static readonly (string Button, GamepadButton Pad)[] Pad =

@@ -91,13 +91,17 @@ public sealed class UiRenderer
         }
     }
 
+    // A dart rather than a plain triangle, notched at the back, so which end is the tip reads at a glance.
     private static void DrawArrowhead(in WidgetDrawItem item)
     {
         var rect = item.Rect;
         var tip = new Vector2(rect.Center.X, rect.Y);
         var left = new Vector2(rect.X, rect.Y + rect.Height);
+        var notch = new Vector2(rect.Center.X, rect.Y + rect.Height * 0.68f);
         var right = new Vector2(rect.X + rect.Width, rect.Y + rect.Height);
-        Raylib.DrawTriangle(tip, left, right, item.Color.ToRaylib());
+        var color = item.Color.ToRaylib();
+        Raylib.DrawTriangle(tip, left, notch, color);
+        Raylib.DrawTriangle(tip, notch, right, color);
     }
 
     private void DrawPanel(in WidgetDrawItem item, Panel panel)

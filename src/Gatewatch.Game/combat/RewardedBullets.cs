@@ -15,6 +15,9 @@ public sealed class RewardedBullets : Component
     public const int Bullets = 30;
     public const float RewardDelay = 2f;
 
+    /// <summary>The input button that presses the reward button while it shows (the mouse steers the view in play).</summary>
+    public const string VideoButton = "RewardVideo";
+
     public CharacterMotor? motor;
     public SceneObject? rewardBtn;
     public SceneObject? rewardPanel;
@@ -46,6 +49,11 @@ public sealed class RewardedBullets : Component
         subscribed?.RewardedVideoCompleted.RemoveListener(onCompleted);
         subscribed?.RewardedVideoClosed.RemoveListener(onClosed);
         subscribed = null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (rewardBtn != null && rewardBtn.ActiveInHierarchy && Input.GetButtonDown(VideoButton)) showVideoAd();
     }
 
     /// <summary>The reward button.</summary>

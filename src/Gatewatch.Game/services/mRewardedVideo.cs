@@ -99,6 +99,7 @@ public sealed class mRewardedVideo : Component, IRewardedVideoRewards
             healthBoostUI.SetActive(true);
             Time.TimeScale = 0f;
             dontDisplayBoost = true;
+            World.Log.Info("Health boost offered");
             return;
         }
     }

@@ -114,4 +114,18 @@ public sealed class RewardedBulletsTests : IDisposable
         rig.Host.RunFor(1.5);
         Assert.Equal(RewardedBullets.Bullets, rig.Motor.CurrentGun.Clip);
     }
+
+    [Fact]
+    public void The_video_key_presses_the_reward_button_only_while_it_shows()
+    {
+        Build(videoSeconds: 2f);
+        rig.World.Input.Tap(RewardedBullets.VideoButton);
+        rig.Host.Step();
+        Assert.Null(rig.Ads!.Showing);
+
+        RunDry(HeldWeapon.Rifle);
+        rig.World.Input.Tap(RewardedBullets.VideoButton);
+        rig.Host.Step();
+        Assert.Equal(AdFormat.RewardedVideo, rig.Ads.Showing?.Format);
+    }
 }

@@ -56,15 +56,11 @@ public sealed class AimAids
         disc.RaycastTarget = false;
         disc.Anchor(AnchorPreset.Top, 0f, 176f, 64f, 64f);
 
-        var arrowObject = world.CreateObject("Arrow", root.Transform);
-        arrowObject.AddComponent<Container>().Anchor(AnchorPreset.Center, 0f, 0f, 40f, 40f);
-        var arrow = world.CreateObject("Head", arrowObject.Transform).AddComponent<Arrowhead>();
+        // One widget, turned about its centre: the drawing turns each widget about its own pivot.
+        var arrow = world.CreateObject("Arrow", root.Transform).AddComponent<Arrowhead>();
         arrow.Color = UiPalette.Amber;
-        arrow.Anchor(AnchorPreset.Top, 0f, 0f, 28f, 26f);
-        var stem = world.CreateObject("Stem", arrowObject.Transform).AddComponent<Panel>();
-        stem.Color = UiPalette.Amber;
-        stem.RaycastTarget = false;
-        stem.Anchor(AnchorPreset.Top, 0f, 24f, 8f, 16f);
+        arrow.Anchor(AnchorPreset.Center, 0f, 0f, 26f, 36f);
+        var arrowObject = arrow.SceneObject;
 
         var distance = UiText.At(root.Transform, "Distance", "", 22f, AnchorPreset.Bottom, 0f, 28f, 120f, 28f,
             TextAlignment.Center, UiPalette.Title, bold: true);
