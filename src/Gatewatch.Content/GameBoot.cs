@@ -4,6 +4,7 @@ using Gatewatch.Content.Scenes;
 using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Game.Persistence;
+using Gatewatch.Game.Presentation;
 using Gatewatch.Game.Services;
 using Vantor.Managers;
 
@@ -24,7 +25,7 @@ public static class GameBoot
     {
         GameServices.Attach(world);
         LinkSettings.Apply(world);
-        SoundSwitch.Apply(world);
+        SoundsSetting.ApplyStored(world);
         if (ads != null) AdSettings.CommandLine = ads;
         AdSettings.Install(world);
         GameScenes.RegisterAll(world);

@@ -10,11 +10,23 @@ public sealed class SoundsSetting : Component
     public SceneObject? soundOn { get; set; }
     public SceneObject? soundOff { get; set; }
 
+    /// <summary>The stored choice as a volume: 0 or absent plays, 1 mutes, anything else changes nothing.</summary>
+    public static bool? StoredMute(World world) => world.Prefs.GetInt(PrefKeys.SoundOFF, 0) switch
+    {
+        0 => false,
+        1 => true,
+        _ => null,
+    };
+
+    /// <summary>Applies the stored choice to the whole game; hosts call it at start-up, before any scene.</summary>
+    public static void ApplyStored(World world)
+    {
+        if (StoredMute(world) is { } muted) AudioSystem.Of(world).MasterVolume = muted ? 0f : 1f;
+    }
+
     protected override void OnFirstFrame()
     {
-        var stored = World.Prefs.GetInt(PrefKeys.SoundOFF, 0);
-        if (stored == 0) Apply(muted: false);
-        else if (stored == 1) Apply(muted: true);
+        if (StoredMute(World) is { } muted) Apply(muted);
     }
 
     public void TurnOffSound()

@@ -4,6 +4,7 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Engine.UI;
 using Gatewatch.Game.Frontend;
+using Gatewatch.Game.Presentation;
 using Vantor.Managers;
 
 namespace Gatewatch.Content.Scenes.Menus;
@@ -79,8 +80,15 @@ public static class SafeHouseScene
         consent.PrivacyButton = privacy.SceneObject;
         privacy.SceneObject.SetActive(false);
         var sound = MenuButton.At(column, "SoundButton", "SOUND: ON", UiPalette.GlassLight, () => { }, AnchorPreset.BottomRight, -280f, -30f, 220f, 56f, 22f);
-        var soundSwitch = sound.SceneObject.AddComponent<SoundSwitch>(s => s.Caption = sound.Transform.Find("Caption")!.SceneObject.GetComponent<Label>());
-        sound.OnClick.Wire(soundSwitch.Toggle);
+        var soundOn = sound.Transform.Find("Caption")!.SceneObject;
+        var soundOff = UiText.Create(sound.Transform, "CaptionOff", "SOUND: OFF", 22f, TextAlignment.Center, UiPalette.Title, bold: true);
+        soundOff.Stretch();
+        var soundSetting = sound.SceneObject.AddComponent<SoundsSetting>(s =>
+        {
+            s.soundOn = soundOn;
+            s.soundOff = soundOff.SceneObject;
+        });
+        sound.OnClick.Wire(soundSetting.TurnOffSound);
         MenuButton.At(column, "ExitButton", "EXIT", UiPalette.Grey, () => exit.SetActive(true), AnchorPreset.BottomRight, -60f, -30f, 200f, 56f, 22f);
         MenuKeys.Attach(menu, play, back: null);
 
