@@ -74,6 +74,13 @@ public static class CivilianBuilder
         });
     }
 
+    /// <summary>Story bystanders at the spots, each its own look, kept under the mission's object.</summary>
+    public static void StoryGroup(World world, Transform missionRoot, (Vector3 At, float Yaw)[] spots)
+    {
+        for (var i = 0; i < spots.Length; i++)
+            Story(world, spots[i].At, spots[i].Yaw, look: i).SceneObject.Transform.SetParent(missionRoot);
+    }
+
     /// <summary>The body alone: a character with its motor off, a navigation agent and a voice.</summary>
     public static SceneObject Bystander(World world, Vector3 position, float yaw, int look = 0)
     {

@@ -1,3 +1,4 @@
+using Gatewatch.Content.Characters;
 using Gatewatch.Content.Props;
 using Gatewatch.Content.Scenes.Grounds;
 using Gatewatch.Engine;
@@ -32,6 +33,8 @@ public static class BankHall
             Block.Create(world, root, "Bench", new(5.5f, 0.25f, z), new(1f, 0.5f, 3f), PropColors.Wood);
         }
         for (var x = -2.5f; x <= 2.5f; x += 5f) Furniture.Plant(world, root, new(x, 0f, -8f));
+        // Customers caught in the lobby, near the doors behind the officers.
+        CivilianBuilder.StoryGroup(world, root, [(new(-12f, 0f, -6f), 45f), (new(12f, 0f, -4f), -45f)]);
 
         var plan = new GroundPlan
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatewatch.Content.Characters;
 using Gatewatch.Content.Props;
 using Gatewatch.Content.Scenes.Grounds;
 using Gatewatch.Engine;
@@ -42,6 +43,9 @@ public static class StreetShootout
         StreetProps.Barrier(world, root, new(-1f, 0f, 24f), 4f, alongX: true);
         StreetProps.Bin(world, root, new(-7f, 0f, 20f), PropColors.CarGreen);
         StreetProps.Bin(world, root, new(7f, 0f, 37f), PropColors.CarGreen);
+
+        // Passers-by on the pavement behind the police line; a shot close by sends them running.
+        CivilianBuilder.StoryGroup(world, root, [(new(-8f, 0f, -12f), 90f), (new(8f, 0f, -15f), -90f), (new(-7.5f, 0f, -4f), 180f)]);
 
         var plan = new GroundPlan { PlayerSpawn = new(0f, 0f, -8f), Atmosphere = Atmosphere.Morning, Crew = RobberCrew.Street };
         plan.CoverSpots.Add(new(new(-1.5f, 0f, 5f), 0f, High: false, Width: 4f, PropColors.Barrier));
