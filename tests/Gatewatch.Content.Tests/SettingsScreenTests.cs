@@ -57,7 +57,7 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.True(Kept().Fullscreen);
 
         for (var i = 0; i < 4; i++) Tap(NavigationDirection.Down);
-        Assert.Equal(SettingsScene.DefaultsButton, Focused);
+        Assert.Equal(SettingsPanel.DefaultsButton, Focused);
         host.Input.TapConfirm();
         host.Step();
         Assert.Equal(new PlayerSettings(), Kept());
@@ -70,8 +70,8 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void The_mouse_steps_with_the_arrow_buttons_and_the_screen_follows_a_change_made_elsewhere()
     {
-        Assert.True(World.Find("FrameCapRow" + SettingsScene.UpSuffix)!.GetComponent<Button>()!.Click());
-        Assert.True(World.Find("SensitivityRow" + SettingsScene.DownSuffix)!.GetComponent<Button>()!.Click());
+        Assert.True(World.Find("FrameCapRow" + SettingsPanel.UpSuffix)!.GetComponent<Button>()!.Click());
+        Assert.True(World.Find("SensitivityRow" + SettingsPanel.DownSuffix)!.GetComponent<Button>()!.Click());
         host.Step();
         Assert.Equal((120, 0.9f), (Kept().FrameCap, Kept().MouseSensitivity));
 

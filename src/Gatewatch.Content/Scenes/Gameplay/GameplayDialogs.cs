@@ -1,4 +1,5 @@
 using Gatewatch.Content.Missions;
+using Gatewatch.Content.Scenes.Settings;
 using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
@@ -15,6 +16,7 @@ public sealed class GameplayDialogs
 {
     public const int DialogOrder = 100;
     public const int OverlayOrder = 200;
+    public const string SettingsButton = "SettingsButton";
 
     public required SceneObject ObjectiveDLG { get; init; }
     public required Label ObjectiveText { get; init; }
@@ -77,10 +79,15 @@ public sealed class GameplayDialogs
 
     private static SceneObject Pause(Transform canvas, GameManager gm)
     {
-        var dialog = DialogFrame.Create(canvas, "PauseDLG", "PAUSED", 460f, 420f, UiPalette.Blue);
+        var dialog = DialogFrame.Create(canvas, "PauseDLG", "PAUSED", 460f, 510f, UiPalette.Blue);
         var resume = BigButton.At(dialog.Body, "ResumeButton", "RESUME", UiPalette.Green, gm.Resume, AnchorPreset.Top, 0f, 110f, 320f, 70f);
         BigButton.At(dialog.Body, "RestartButton", "RESTART", UiPalette.Blue, gm.Restart, AnchorPreset.Top, 0f, 200f, 320f, 70f);
-        BigButton.At(dialog.Body, "HomeButton", "QUIT TO HUB", UiPalette.Grey, gm.Home, AnchorPreset.Top, 0f, 290f, 320f, 70f);
+        // The settings open over the pause, so the mission waits where it stopped.
+        SceneObject? settings = null;
+        settings = SettingsPanel.Build(canvas, () => settings!.SetActive(false)).Root;
+        settings.SetActive(false);
+        BigButton.At(dialog.Body, SettingsButton, "SETTINGS", UiPalette.GlassLight, () => settings.SetActive(true), AnchorPreset.Top, 0f, 290f, 320f, 70f);
+        BigButton.At(dialog.Body, "HomeButton", "QUIT TO HUB", UiPalette.Grey, gm.Home, AnchorPreset.Top, 0f, 380f, 320f, 70f);
         dialog.Keys(resume, resume);
         dialog.Root.SetActive(false);
         return dialog.Root;

@@ -1,27 +1,13 @@
-using Gatewatch.Content.Autopilot;
 using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
-using Gatewatch.Engine.UI;
 using Gatewatch.Game.Frontend;
 
 namespace Gatewatch.Content.Scenes.Settings;
 
-/// <summary>
-/// The settings screen the hub's settings button leads to: one row per setting with its value on the
-/// right and a step down and up beside it, then DEFAULTS and BACK. Up and down walk the rows, left and
-/// right change the focused one, Enter steps it on (or presses the focused button), Escape goes back.
-/// </summary>
+/// <summary>The settings screen the hub's settings button leads to: the settings dialog over the menus' backdrop; BACK returns to the hub.</summary>
 public static class SettingsScene
 {
     public const string Name = SceneNames.ComboSelection;
-    public const string DefaultsButton = "DefaultsButton";
-    public const string DownSuffix = ".Down";
-    public const string UpSuffix = ".Up";
-    public const float FrameWidth = 900f;
-    public const float FrameHeight = 620f;
-    public const float RowsTop = 92f;
-    public const float RowHeight = 42f;
-    public const float RowGap = 5f;
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 
@@ -30,38 +16,8 @@ public static class SettingsScene
         MenuNavigation.SceneManager(world);
         var screenCanvas = MenuCanvas.Create(world, "Settings", MenuCanvas.ScreenOrder);
         MenuBackdrop.Build(screenCanvas.Transform);
-        var screen = screenCanvas.AddComponent<SettingsScreen>();
         var loading = LoadingScreen.Build(MenuCanvas.Create(world, "SettingsLoading", MenuCanvas.LoadingOrder).Transform);
-        var dialog = DialogFrame.Create(MenuCanvas.Create(world, "SettingsDialog", MenuCanvas.DialogOrder).Transform,
-            "SettingsPanel", "SETTINGS", FrameWidth, FrameHeight, UiPalette.Blue);
-
-        Button? first = null;
-        for (var i = 0; i < SettingRow.All.Count; i++)
-        {
-            var row = Row(dialog.Body, screen, SettingRow.All[i], RowsTop + i * (RowHeight + RowGap));
-            first ??= row;
-        }
-
-        MenuButton.At(dialog.Body, DefaultsButton, "DEFAULTS", UiPalette.Grey, screen.Defaults, AnchorPreset.Bottom, -160f, -20f, 280f, 56f);
-        var back = MenuButton.At(dialog.Body, MenuPilot.BackButton, "BACK", UiPalette.Blue,
-            () => MenuNavigation.Load(world, loading, SceneNames.SafeHouse), AnchorPreset.Bottom, 160f, -20f, 280f, 56f);
-        dialog.Keys(first, back);
-    }
-
-    private static Button Row(Transform body, SettingsScreen screen, SettingRow setting, float y)
-    {
-        var row = MenuButton.At(body, setting.Name, setting.Caption, UiPalette.GlassLight, () => screen.Step(setting, 1),
-            AnchorPreset.Top, -70f, y, 680f, RowHeight, 22f);
-        row.SceneObject.AddComponent<ValueStepper>().Step = direction => screen.Step(setting, direction);
-        var caption = row.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!;
-        caption.Alignment = TextAlignment.Left;
-        caption.Stretch(24f, 0f, 24f, 0f);
-        var value = UiText.Create(row.Transform, "Value", "", 22f, TextAlignment.Right, UiPalette.Amber, bold: true);
-        value.Stretch(24f, 0f, 24f, 0f);
-        screen.Show(setting, value);
-
-        MenuButton.At(body, setting.Name + DownSuffix, "<", UiPalette.Grey, () => screen.Step(setting, -1), AnchorPreset.Top, 305f, y, 56f, RowHeight, 24f);
-        MenuButton.At(body, setting.Name + UpSuffix, ">", UiPalette.Grey, () => screen.Step(setting, 1), AnchorPreset.Top, 375f, y, 56f, RowHeight, 24f);
-        return row;
+        SettingsPanel.Build(MenuCanvas.Create(world, "SettingsDialog", MenuCanvas.DialogOrder).Transform,
+            () => MenuNavigation.Load(world, loading, SceneNames.SafeHouse));
     }
 }
