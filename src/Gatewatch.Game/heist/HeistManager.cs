@@ -71,16 +71,7 @@ public sealed class HeistManager : Component, IContentIO
     /// <summary>Writes the database, then sets the flag; a failed write is logged and leaves the flag and the old file.</summary>
     public void SaveDBData()
     {
-        try
-        {
-            XMLDBManager.Save(heistDB, FileName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            World.Log.Error("Heist database could not be saved to " + FileName + ": " + e.Message);
-            return;
-        }
-        SetHeistDBInitState(true);
+        if (XMLDBManager.TrySave(heistDB, FileName, World.Log, "Heist database")) SetHeistDBInitState(true);
     }
 
     /// <summary>Reads the database; a missing or foreign file is logged (and kept aside) and the current database stays in use.</summary>

@@ -50,16 +50,7 @@ public sealed class PlayerStatsManager : Component, IContentIO
     /// <summary>Writes the statistics, then sets the flag. A failed write is logged and leaves the flag and the old file.</summary>
     public void SaveDBData()
     {
-        try
-        {
-            XMLDBManager.Save(playerStats, FileName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            World.Log.Error("Player statistics could not be saved to " + FileName + ": " + e.Message);
-            return;
-        }
-        SetPlayerStatsDBInitState(true);
+        if (XMLDBManager.TrySave(playerStats, FileName, World.Log, "Player statistics")) SetPlayerStatsDBInitState(true);
     }
 
     /// <summary>Reads the statistics; a missing or foreign file is logged (and kept aside) and the current record stays in use.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Gatewatch.Engine.Diagnostics;
 using Gatewatch.Engine.Storage;
 
 namespace Gatewatch.Game.Persistence;
@@ -24,6 +25,24 @@ public static class XMLDBManager
             throw;
         }
         RecordFolder.Storage?.ReportSuccess();
+    }
+
+    /// <summary>
+    /// Writes the record like <see cref="Save"/>, but a failed write is logged as "<paramref name="what"/>
+    /// could not be saved to ..." and reported as false instead of thrown; the old file stays.
+    /// </summary>
+    public static bool TrySave(object obj, string fileName, DebugLog log, string what)
+    {
+        try
+        {
+            Save(obj, fileName);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error(what + " could not be saved to " + fileName + ": " + e.Message);
+            return false;
+        }
     }
 
     /// <summary>Whether the record's file is there, whatever it holds.</summary>
