@@ -26,6 +26,7 @@ public sealed class MissionPilot : Component
     private ChasePilot chase = null!;
     private CoverSwapPilot swaps = null!;
     private CharacterSwitchPilot switches = null!;
+    private StealthPilot stealth = null!;
     private ResultPilot results = null!;
     private GameManager? mission;
     private readonly DialogPilot dialogs = new();
@@ -52,6 +53,7 @@ public sealed class MissionPilot : Component
         chase = new ChasePilot(controls);
         swaps = new CoverSwapPilot(controls);
         switches = new CharacterSwitchPilot(controls);
+        stealth = new StealthPilot(controls);
         results = new ResultPilot(Plan, Press);
     }
 
@@ -112,7 +114,7 @@ public sealed class MissionPilot : Component
         {
             switches.Play(World);
             if (swaps.Play(World, player)) combat.Release();
-            else combat.Play(World, player);
+            else if (!stealth.Play(World, player)) combat.Play(World, player);
         }
         else combat.Release();
     }
