@@ -2,6 +2,7 @@ using Gatewatch.Content.Scenes;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Diagnostics;
 using Gatewatch.Game.Heists;
+using Gatewatch.Game.Services;
 using Gatewatch.Game.Util;
 
 namespace Gatewatch.Content.Tests;
@@ -46,6 +47,26 @@ public sealed class HeistRun : IDisposable
         };
         Heists.heistDB.heistsList.Insert(0, heist);
         return heist;
+    }
+
+    public LocalAdService Ads => (LocalAdService)World.GetSystem<IAdService>()!;
+
+    /// <summary>Plays the level of <paramref name="store"/> with a heist of its kind; the crew member is placed.</summary>
+    public HesitGameSetter EnterLevel(StoreCategory store, Difficulty difficulty = Difficulty.Easy)
+    {
+        Heists.SetCurrentHeist(Offer(store, difficulty));
+        World.Scenes.Load(JobPanel.SceneFor(store)!);
+        Host.Step();
+        Host.Step();
+        return HesitGameSetter.instance!;
+    }
+
+    /// <summary>Clicks the named button under <paramref name="root"/> as the player would.</summary>
+    public void Press(SceneObject root, string buttonName)
+    {
+        var button = root.Transform.FindDeep(buttonName)?.SceneObject.GetComponent<Engine.UI.Button>();
+        Assert.NotNull(button);
+        Assert.True(button!.Click(), buttonName + " could not be clicked");
     }
 
     public void OpenMap()
