@@ -15,11 +15,13 @@ public sealed class HeistRun : IDisposable
 {
     private readonly string dataFolder = Directory.CreateTempSubdirectory("gatewatch-heist-").FullName;
 
-    public HeistRun(bool autoplay = false, int seed = 1)
+    /// <param name="recordAds">The house ad service writes down the ads asked of it (<see cref="Recorded"/>).</param>
+    public HeistRun(bool autoplay = false, int seed = 1, bool recordAds = false)
     {
         StaticState.ResetAll();
         Host = new HeadlessHost(new WorldOptions { DataDirectory = dataFolder, Seed = seed });
         World.Log.AddSink(Log);
+        if (recordAds) World.AddSystem(Recorded = new RecordedAds(new LocalAdService(World)));
         ClockRandom.SeedSource = World.Random;
         GameBoot.Prepare(World, autoplay: autoplay);
     }
@@ -49,7 +51,8 @@ public sealed class HeistRun : IDisposable
         return heist;
     }
 
-    public LocalAdService Ads => (LocalAdService)World.GetSystem<IAdService>()!;
+    public RecordedAds? Recorded { get; }
+    public LocalAdService Ads => Recorded?.Inner ?? (LocalAdService)World.GetSystem<IAdService>()!;
 
     /// <summary>Plays the level of <paramref name="store"/> with a heist of its kind; the crew member is placed.</summary>
     public HesitGameSetter EnterLevel(StoreCategory store, Difficulty difficulty = Difficulty.Easy)
