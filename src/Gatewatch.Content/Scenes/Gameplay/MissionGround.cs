@@ -141,7 +141,11 @@ public sealed class MissionGround
             var robber = Scenes.Gameplay.Robbers.Build(world, spot, plan.Crew,
                 o => WithGameRules(target >= 0 ? DressedAs(o, targets[target].Look) : o, finisher: true), plan.HoldsPost);
             robber.Name = "Robber" + i;
-            if (target >= 0) Targets[target] = robber;
+            if (target >= 0)
+            {
+                robber.Name += " (" + targets[target].Look.Name + ")";
+                Targets[target] = robber;
+            }
             robber.Transform.SetParent(level.Transform, worldPositionStays: true);
             if (mission.Type == LevelMissionType.CheckPointBased)
                 robber.GetComponent<GameCharacterHealth>()!.onDeathEnemy.Wire(level.IncKillCount);
