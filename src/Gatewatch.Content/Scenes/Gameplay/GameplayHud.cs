@@ -55,6 +55,8 @@ public sealed class GameplayHud
         var vehicle = CanvasObject(world, "VehicleHUD", HudOrder);
         vehicle.SetActive(false);
         var chaseTarget = ChaseBox(vehicle.Transform);
+        // Where the car's gun points, and the sight once it is raised.
+        CrosshairBuilder.BuildMarks(world, vehicle.Transform, new(), new());
         var vehiclePause = BigButton.At(vehicle.Transform, "PauseButton", "II", UiPalette.GlassLight, pause,
             AnchorPreset.TopRight, -24f, 24f, 64f, 64f, 30f);
         PlayKeys(vehicle, vehiclePause, touch);
