@@ -23,10 +23,12 @@ public static class Outfits
         {
             parts.Add(Piece(body, "GuardJacket", Shape.Capsule, Vector3.Zero, new Vector3(0.47f, 0.6f, 0.3f), GuardJacket));
             parts.Add(Piece(body, "GuardBand", Shape.Box, new Vector3(0f, 0.12f, 0f), new Vector3(0.49f, 0.05f, 0.31f), GuardBand));
+            if (body.Find("Shoulders") is { } shoulders)
+                parts.Add(Piece(shoulders, "GuardShoulders", Shape.Capsule, Vector3.Zero, new Vector3(0.19f, 0.62f, 0.19f), GuardJacket));
         }
         foreach (var arm in new[] { "ArmL", "ArmR" })
             if (Limb(character, arm) is { } limb)
-                parts.Add(Piece(limb, "GuardSleeve", Shape.Capsule, new Vector3(0f, 0.05f, 0f), new Vector3(0.15f, 0.52f, 0.15f), GuardJacket));
+                parts.Add(Piece(limb, "GuardSleeve", Shape.Capsule, new Vector3(0f, 0.02f, 0f), new Vector3(0.15f, 0.62f, 0.15f), GuardJacket));
         if (Limb(character, "Head") is { } head)
         {
             parts.Add(Piece(head, "GuardCap", Shape.Cylinder, new Vector3(0f, 0.13f, -0.005f), new Vector3(0.28f, 0.1f, 0.29f), GuardJacket));

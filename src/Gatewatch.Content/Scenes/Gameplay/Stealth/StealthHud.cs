@@ -62,17 +62,17 @@ public sealed class StealthHud
         return box;
     }
 
-    // Under the kill and headshot boxes: how close the watchers are to giving the player away.
+    // Under the pause button, clear of the left column's boxes: how close the watchers are to giving the player away.
     private static (SceneObject Root, Image Meter, SceneObject Badge) MeterPanel(World world, Transform hud)
     {
-        var box = Box(world, hud, "StealthMode", AnchorPreset.TopLeft, 24f, 164f, 220f, 64f, UiPalette.HudGlass).Transform;
+        var box = Box(world, hud, "StealthMode", AnchorPreset.TopRight, -24f, 104f, 240f, 64f, UiPalette.HudGlass).Transform;
         UiText.At(box, "Caption", "DETECTION", 18f, AnchorPreset.TopLeft, 16f, 8f, 120f, 22f, TextAlignment.Left, UiPalette.Muted, bold: true);
         var badge = UiText.At(box, "Disguise", "DISGUISED", 18f, AnchorPreset.TopRight, -14f, 8f, 100f, 22f, TextAlignment.Right, Outfits.GuardBand, bold: true);
         badge.SceneObject.SetActive(false);
         var track = world.CreateObject("Track", box).AddComponent<Image>();
         track.Color = new Color(1f, 1f, 1f, 0.16f);
         track.RaycastTarget = false;
-        track.Anchor(AnchorPreset.TopLeft, 16f, 36f, 188f, 16f);
+        track.Anchor(AnchorPreset.TopLeft, 16f, 36f, 208f, 16f);
         var fill = world.CreateObject("Fill", track.Transform).AddComponent<Image>();
         fill.Color = UiPalette.Amber;
         fill.RaycastTarget = false;
@@ -86,7 +86,7 @@ public sealed class StealthHud
     private static mAlertStateUIHandler Markers(World world, Transform hud)
     {
         var root = world.CreateObject("AlertState", hud);
-        root.AddComponent<Container>().Anchor(AnchorPreset.TopLeft, 24f, 236f, 220f, 44f);
+        root.AddComponent<Container>().Anchor(AnchorPreset.TopRight, -24f, 176f, 240f, 44f);
         var curious = Marker(world, root.Transform, "Curious", "?   SUSPICIOUS", UiPalette.Amber);
         var detected = Marker(world, root.Transform, "Detected", "!   DETECTED", UiPalette.Red);
         return root.AddComponent<mAlertStateUIHandler>(h =>
@@ -98,7 +98,7 @@ public sealed class StealthHud
 
     private static SceneObject Marker(World world, Transform parent, string name, string text, Color color)
     {
-        var box = Box(world, parent, name, AnchorPreset.TopLeft, 0f, 0f, 220f, 44f, UiPalette.Glass);
+        var box = Box(world, parent, name, AnchorPreset.TopLeft, 0f, 0f, 240f, 44f, UiPalette.Glass);
         box.OutlineWidth = 2f;
         box.OutlineColor = color;
         UiText.Create(box.Transform, "Line", text, 22f, TextAlignment.Center, color, bold: true).Stretch();
