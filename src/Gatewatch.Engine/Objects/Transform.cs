@@ -24,6 +24,9 @@ public sealed class Transform
     /// <summary>Bumped on every change, so observers (physics bodies) can tell when to resync.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The physics bodies and colliders following this transform, told of each change.</summary>
+    internal Physics.TransformLinks? PhysicsLinks { get; set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -177,7 +180,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
-        SceneObject.World.TransformChanges++;
+        PhysicsLinks?.Moved();
         if (dirty) return;
         dirty = true;
         foreach (var child in children) child.MarkDirty();
