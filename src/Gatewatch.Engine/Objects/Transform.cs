@@ -18,7 +18,7 @@ public sealed class Transform
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
     public int ChildCount => children.Count;
-    public IReadOnlyList<Transform> Children => children;
+    public TransformChildren Children => new(children);
     public Transform Root => Parent?.Root ?? this;
 
     /// <summary>Bumped on every change, so observers (physics bodies) can tell when to resync.</summary>
