@@ -21,7 +21,7 @@ public static class Outfits
         var parts = new List<SceneObject>();
         if (Limb(character, "Body") is { } body)
         {
-            parts.Add(Piece(body, "GuardJacket", Shape.Capsule, Vector3.Zero, new Vector3(0.47f, 0.6f, 0.3f), GuardJacket));
+            parts.Add(Piece(body, "GuardJacket", Shape.Capsule, Vector3.Zero, new Vector3(0.47f, 0.66f, 0.3f), GuardJacket));
             parts.Add(Piece(body, "GuardBand", Shape.Box, new Vector3(0f, 0.12f, 0f), new Vector3(0.49f, 0.05f, 0.31f), GuardBand));
             if (body.Find("Shoulders") is { } shoulders)
                 parts.Add(Piece(shoulders, "GuardShoulders", Shape.Capsule, Vector3.Zero, new Vector3(0.19f, 0.62f, 0.19f), GuardJacket));
