@@ -8,15 +8,15 @@ namespace Gatewatch.Content.Autopilot;
 
 /// <summary>
 /// The errands of a mission played by stealth first, done with the player's own controls while nobody is
-/// fighting him: walk up to a downed guard, face him and press the interact key when the clothes button
-/// shows; once in his uniform (or with no clothes left to take) walk to the laptop and press it there too;
+/// fighting him: walk up to a downed guard and face him until the clothes button shows; once in his uniform
+/// (or with no clothes left to take) walk to the laptop and wait at it (the <see cref="InteractPilot"/>
+/// presses the interact key for both);
 /// with the door open, step through it even under fire, rather than fight from the doorway. Anything else (the guard to down first, the fight once found out) is the <see cref="CombatPilot"/>'s.
 /// </summary>
 public sealed class StealthPilot
 {
     public const float BodyReach = 1.5f;
     public const float LaptopReach = 1.2f;
-    public const float PressInterval = 0.5f;
     public const float WayInReach = 1f;
 
     /// <summary>Seconds after being hurt during which errands wait.</summary>
@@ -27,7 +27,6 @@ public sealed class StealthPilot
     private readonly RouteWalker walker = new();
     private readonly List<mSwapEnemyDress> dresses = new();
     private readonly List<FighterBrain> brains = new();
-    private double nextPress;
     private SceneObject? wayInReached;
     private double hurtAt = double.NegativeInfinity;
     private float lastHealth = float.MaxValue;
@@ -55,7 +54,6 @@ public sealed class StealthPilot
             Face(world, camera, controller, guard.Transform.Position + Vector3.UnitY * 1.1f);
             controls.Move(Vector2.Zero);
             controls.Aim(aim.Error < 3f);
-            if (Showing(world, StealthHud.ClothesButtonName)) Press(world);
             return true;
         }
         if (!outfit.IsDisguised && Strippable() is { } next)
@@ -67,7 +65,7 @@ public sealed class StealthPilot
             {
                 controls.Move(Vector2.Zero);
                 controls.Aim(false);
-                Press(world);
+                controls.Fire(false);
                 return true;
             }
             if (PendingLaptop(world) is { } laptop) return Walk(world, camera, controller, player, laptop.Transform.Position, LaptopReach);
@@ -154,13 +152,5 @@ public sealed class StealthPilot
     {
         var look = aim.Toward(camera, controller, point, world.Time.UnscaledDeltaTime);
         controls.Look(look.X, look.Y);
-    }
-
-    private void Press(World world)
-    {
-        controls.Fire(false);
-        if (world.Time.Now < nextPress) return;
-        nextPress = world.Time.Now + PressInterval;
-        controls.Tap(InputNames.Interact);
     }
 }

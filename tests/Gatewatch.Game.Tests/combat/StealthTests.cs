@@ -354,30 +354,25 @@ public sealed class StealthTests
     }
 
     [Fact]
-    public void The_interact_key_presses_the_action_button_that_shows_and_none_while_the_game_is_frozen()
+    public void An_action_button_is_the_interact_keys_while_it_shows()
     {
         using var rig = new CombatRig(ads: false);
-        var clicks = new List<string>();
-        var hidden = Button(rig.World, "Hidden", clicks);
-        hidden.SceneObject.SetActive(false);
-        var shown = Button(rig.World, "Shown", clicks);
-        rig.World.CreateObject("Keys").AddComponent<InteractKey>().Buttons.AddRange([hidden, shown]);
-
-        rig.World.Input.Tap(InputNames.Interact);
-        rig.Host.Step();
-        rig.World.Time.TimeScale = 0f;
-        rig.World.Input.Tap(InputNames.Interact);
-        rig.Host.Step();
-
-        Assert.Equal(["Shown"], clicks);
-    }
-
-    private static Button Button(World world, string name, List<string> clicks)
-    {
-        var obj = world.CreateObject(name);
+        var clicks = 0;
+        var obj = rig.World.CreateObject("ClothesChangeButton");
         obj.AddComponent<Canvas>();
-        var button = obj.AddComponent<Button>();
-        button.OnClick.Wire(() => clicks.Add(name));
-        return button;
+        obj.AddComponent<Button>().OnClick.Wire(() => clicks++);
+        obj.AddComponent<OfferedWhileShown>(o => o.Prompt = "TAKE HIS CLOTHES");
+        var offers = Interactions.Of(rig.World);
+
+        Assert.Equal("TAKE HIS CLOTHES", offers.Current);
+        rig.World.Input.Tap(InputNames.Interact);
+        rig.Host.Step();
+        Assert.Equal(1, clicks);
+
+        obj.SetActive(false);
+        Assert.Null(offers.Current);
+        Assert.False(offers.Interact());
+        Assert.Equal(1, clicks);
     }
+
 }

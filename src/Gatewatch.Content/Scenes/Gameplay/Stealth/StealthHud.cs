@@ -1,4 +1,3 @@
-using Gatewatch.Content.Scenes.Gameplay.Hud;
 using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
@@ -10,7 +9,7 @@ namespace Gatewatch.Content.Scenes.Gameplay.Stealth;
 /// <summary>
 /// The stealth HUD of a mission played by stealth first, under the on-foot HUD: the detection meter (hidden
 /// once the player is detected), the alert marker, the disguise badge, the action buttons for the clothes
-/// and the laptop with the interact key, and the enemy health panel of the aim.
+/// and the laptop (also under the interact key), and the enemy health panel of the aim.
 /// </summary>
 public sealed class StealthHud
 {
@@ -32,7 +31,6 @@ public sealed class StealthHud
         var alert = Markers(world, hud);
         var clothes = ActionButton(hud, ClothesButtonName, "TAKE HIS CLOTHES");
         var laptop = ActionButton(hud, LaptopButtonName, "USE THE LAPTOP");
-        hud.SceneObject.AddComponent<InteractKey>().Buttons.AddRange([clothes, laptop]);
         var (panel, bar) = EnemyPanel(world, hud);
         var aid = hud.SceneObject.AddComponent<EnemyDetection>(d =>
         {
@@ -106,20 +104,14 @@ public sealed class StealthHud
         return box.SceneObject;
     }
 
-    // Below the crosshair, where the eye already is; the key prompt names the current binding.
+    // Below the crosshair, where the eye already is; while it shows the interact key presses it too, and the
+    // key prompts name the key.
     private static Button ActionButton(Transform hud, string name, string action)
     {
         var button = BigButton.At(hud, name, action, UiPalette.Glass, () => { }, AnchorPreset.Center, 0f, 110f, 380f, 56f, 24f);
-        var face = button.SceneObject.GetComponent<Panel>()!;
-        face.OutlineColor = UiPalette.Amber;
-        var caption = button.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!;
-        caption.Color = UiPalette.Amber;
-        button.SceneObject.AddComponent<BindingCaption>(c =>
-        {
-            c.Line = caption;
-            c.Button = InputNames.Interact;
-            c.Action = action;
-        });
+        button.SceneObject.GetComponent<Panel>()!.OutlineColor = UiPalette.Amber;
+        button.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!.Color = UiPalette.Amber;
+        button.SceneObject.AddComponent<OfferedWhileShown>(o => o.Prompt = action);
         button.SceneObject.SetActive(false);
         return button;
     }
