@@ -137,8 +137,9 @@ public static class StealthSetup
         Furniture.Desk(world, parent, plan.Laptop, PropColors.Wood);
         var laptop = world.CreateObject(LaptopName, parent);
         laptop.Transform.Position = plan.Laptop;
-        var screen = Part(world, laptop.Transform, "Lid", new Vector3(0f, 0.98f, 0.12f), new Vector3(0.36f, 0.24f, 0.02f), PropColors.Caution);
-        Part(world, laptop.Transform, "Keys", new Vector3(0f, 0.77f, -0.02f), new Vector3(0.36f, 0.02f, 0.25f), PropColors.SteelDark);
+        // Beside the desk's own screen, its lid lit amber while the door is locked.
+        var screen = Part(world, laptop.Transform, "Lid", new Vector3(-0.5f, 0.9f, 0.1f), new Vector3(0.36f, 0.24f, 0.02f), PropColors.Caution);
+        Part(world, laptop.Transform, "Keys", new Vector3(-0.5f, 0.77f, -0.04f), new Vector3(0.36f, 0.02f, 0.25f), PropColors.SteelDark);
         var switcher = laptop.AddComponent<mLaptopSwitcher>(s => s.ActionButton = ui.LaptopButton.SceneObject);
         ui.LaptopButton.OnClick.Wire(() =>
         {
