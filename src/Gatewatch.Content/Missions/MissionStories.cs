@@ -15,13 +15,12 @@ public static class MissionStories
     public const int Raven = 2;
 
     /// <summary>Typed once, the first time the game is played: who the two officers are and who they are after.</summary>
-    public static readonly string[] Opening =
-    [
+    public static readonly MissionTalk Opening = new(Raven, Reaper, [
         "Gatewatch City. For six months a crew of armed robbers has hit the banks along the river.",
-        "Tonight they are back, with more guns than ever, and they have chosen the City Central Bank.",
-        "Two officers stand between them and the vault: the Reaper, who goes in first...",
-        "...and the Shadow, who never misses from a rooftop. Detective Raven runs the operation.",
-    ];
+        "And tonight they are back, with more guns than ever. The City Central Bank.",
+        "You go in first, Reaper. The Shadow watches from the rooftops, and she never misses.",
+        "Two of us between them and the vault. That will be enough.",
+    ]);
 
     public static readonly IReadOnlyList<MissionTalk> Talks =
     [
