@@ -1,3 +1,4 @@
+using Gatewatch.Content.Scenes;
 using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
@@ -128,6 +129,33 @@ public sealed class TutorialFlowTests
         again.Play();
         again.Host.RunFor(1);
         Assert.False(again.World.FindObjectOfType<TUTManager>()!.TUTActive);
+    }
+
+    [Theory]
+    [InlineData(1, PrefKeys.CombatCutScene, "IN THE FIGHT", InputNames.Grenade)]
+    [InlineData(2, PrefKeys.IntroCutScene, "FROM THE POST", InputNames.Aim)]
+    public void A_later_mission_shows_the_controls_it_adds_once_as_play_starts(int level, string shownKey, string caption, string button)
+    {
+        using var run = new GameplayRun(level);
+        run.World.Input.DescribeBinding(button, "KEY", "PAD");
+        run.Play();
+        var card = run.World.FindObjectOfType<TutorialManager>()!.controlsTutorial!;
+        Assert.True(card.ActiveInHierarchy);
+        Assert.Contains(card.GetComponentsInChildren<Label>(), l => l.Text == caption);
+        Assert.Contains(card.GetComponentsInChildren<Label>(), l => l.Text.StartsWith("[KEY] "));
+        Assert.Equal(1, run.World.Prefs.GetInt(shownKey));
+        run.Host.RunFor(ControlsCard.ShowSeconds + 0.5);
+        Assert.False(card.ActiveInHierarchy);
+
+        // Played again, the mission goes without it.
+        run.CompleteMission();
+        run.Host.RunFor(2 * GameplayScene.WaitBeforeComplete + 0.2);
+        var old = run.Manager;
+        run.Press(run.Manager.LevelCompleteDLG!, "RestartButton");
+        run.AwaitReload(old);
+        run.Play();
+        run.Host.Step();
+        Assert.False(run.World.FindObjectOfType<TutorialManager>()!.controlsTutorial!.ActiveInHierarchy);
     }
 
     [Fact]
