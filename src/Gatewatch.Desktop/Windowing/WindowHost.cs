@@ -3,15 +3,14 @@ using Raylib_cs;
 namespace Gatewatch.Desktop.Windowing;
 
 /// <summary>
-/// The game window: opens it, starts in or switches to borderless full screen, and reads the gamepad
-/// once per frame. The frame cap is kept by the caller, which polls events while it waits.
+/// The game window: opens it and starts in or switches to borderless full screen. The frame cap is kept
+/// by the caller, which polls events while it waits.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     private readonly WindowSettings settings;
     private readonly Action<string> log;
     private readonly Action<string> windowFailed;
-    private readonly GamepadPoller gamepad;
     private bool isOpen;
 
     /// <param name="windowFailed">Told when the renderer cannot make the window after all; must end the process, as the renderer would crash it.</param>
@@ -20,7 +19,6 @@ public sealed class WindowHost : IDisposable
         this.settings = settings;
         this.log = log;
         this.windowFailed = windowFailed;
-        gamepad = new GamepadPoller(settings.GamepadDeadZone);
     }
 
     public bool ShouldClose => Raylib.WindowShouldClose();
@@ -35,8 +33,6 @@ public sealed class WindowHost : IDisposable
     public int Width => Raylib.GetScreenWidth();
 
     public int Height => Raylib.GetScreenHeight();
-
-    public GamepadState Gamepad => gamepad.State;
 
     /// <exception cref="InvalidOperationException">No window can be opened here.</exception>
     public void Open()
@@ -74,9 +70,6 @@ public sealed class WindowHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
     }
-
-    /// <summary>Call once at the start of every frame, before reading input.</summary>
-    public void BeginFrame() => gamepad.Poll();
 
     // A borderless window the size of the monitor: unlike exclusive full screen it leaves the
     // monitor's mode alone, so switching is instant and other windows keep their layout.

@@ -55,6 +55,8 @@ public sealed class GameplayHud
         var vehicle = CanvasObject(world, "VehicleHUD", HudOrder);
         vehicle.SetActive(false);
         var chaseTarget = ChaseBox(vehicle.Transform);
+        // Where the car's gun points, and the sight once it is raised.
+        CrosshairBuilder.BuildMarks(world, vehicle.Transform, new(), new());
         var vehiclePause = BigButton.At(vehicle.Transform, "PauseButton", "II", UiPalette.GlassLight, pause,
             AnchorPreset.TopRight, -24f, 24f, 64f, 64f, 30f);
         PlayKeys(vehicle, vehiclePause, touch);
@@ -83,15 +85,19 @@ public sealed class GameplayHud
         };
     }
 
-    // The play screen is the lowest dialog: Escape pauses through its pause button, the mouse looks
-    // around, and the arrow keys walk instead of moving a focus.
-    private static void PlayKeys(SceneObject canvas, Button pauseButton, bool touch) =>
+    /// <summary>
+    /// The play screen is the lowest dialog: Escape pauses through its pause button, the mouse looks
+    /// around, and the arrow keys walk instead of moving a focus.
+    /// </summary>
+    public static void PlayKeys(SceneObject canvas, Button pauseButton, bool touch)
+    {
         canvas.AddComponent<DialogKeys>(k =>
         {
             k.BackButton = pauseButton;
             k.Navigable = false;
-            k.Pointer = touch ? PointerMode.LookWhileAiming : PointerMode.Look;
         });
+        canvas.AddComponent<MouseLock>(m => m.touchControls = touch);
+    }
 
     public static SceneObject CanvasObject(World world, string name, int sortOrder)
     {

@@ -2,6 +2,7 @@ using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
+using Gatewatch.Game.Combat;
 using Gatewatch.Game.Narrative;
 
 namespace Gatewatch.Content.Scenes.Gameplay;
@@ -37,8 +38,8 @@ public sealed class TutorialPanels
         {
             k.BackButton = skip;
             k.Navigable = false;
-            k.Pointer = touch ? PointerMode.LookWhileAiming : PointerMode.Look;
         });
+        root.AddComponent<MouseLock>(m => m.touchControls = touch);
 
         var actions = canvas.AddComponent<TutorialActions>(a => a.Manager = manager);
         var input = world.Input;
