@@ -52,12 +52,7 @@ public sealed class HeistHud
         var goal = GoalMarker.Build(canvas);
 
         var pauseButton = BigButton.At(canvas, "PauseButton", "II", UiPalette.GlassLight, pause, AnchorPreset.TopRight, -24f, 24f, 64f, 64f, 30f);
-        main.AddComponent<DialogKeys>(k =>
-        {
-            k.BackButton = pauseButton;
-            k.Navigable = false;
-            k.Pointer = touch ? PointerMode.LookWhileAiming : PointerMode.Look;
-        });
+        GameplayHud.PlayKeys(main, pauseButton, touch);
         var pausePanel = BuildPausePanel(world, resume, leave);
         return new HeistHud
         {
