@@ -55,7 +55,6 @@ public static class MissionScenario
             var frames = 0;
             for (; frames < WarmUpFrames + MeasuredFrames && !world.QuitRequested; frames++)
             {
-                window.BeginFrame();
                 fight.Act(frames);
                 world.Frame(1f / 60f, draw);
 

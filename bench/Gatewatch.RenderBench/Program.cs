@@ -63,7 +63,6 @@ foreach (var scenario in scenarios)
     long allocatedAtStart = 0;
     for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
     {
-        window.BeginFrame();
         world.Frame(1f / 60f, Draw);
 
         // Between two presents: the whole frame, including the rasteriser finishing its work.

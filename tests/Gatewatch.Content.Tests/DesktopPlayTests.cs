@@ -1,8 +1,10 @@
+using System.Numerics;
 using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Content.Scenes.Gameplay.Hud;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
+using Gatewatch.Game.Combat;
 
 namespace Gatewatch.Content.Tests;
 
@@ -138,6 +140,34 @@ public class DesktopPlayTests
         run.Manager.Pause();
         Frames(run);
         Assert.Equal("", prompts.Text);
+    }
+
+    [Fact]
+    public void A_door_the_player_stands_at_is_prompted_with_the_interact_binding_and_the_key_takes_him_through()
+    {
+        using var run = new GameplayRun(0);
+        run.Play();
+        var input = run.Host.Input;
+        input.DescribeBinding(InputNames.Interact, "F", "BACK");
+        var prompts = run.World.FindObjectOfType<KeyPrompts>()!;
+        var player = run.World.FindWithTag(Tags.Player)!;
+        var destination = run.World.CreateObject("Inside");
+        destination.Transform.Position = player.Transform.Position + new Vector3(0f, 0f, -30f);
+        var door = run.World.CreateObject("Door");
+        door.Transform.Position = player.Transform.Position + new Vector3(1f, 0f, 0f);
+        var transport = door.AddComponent<TransportPlayer>(t => t.positions = destination.Transform);
+        door.AddComponent<Interactable>(i => i.Prompt = "OPEN DOOR").Interacted.AddListener(transport.transformPosition);
+        Frames(run);
+        Assert.Contains("[F] OPEN DOOR", prompts.Text);
+        input.GamepadUsedLast = true;
+        Frames(run);
+        Assert.Contains("[BACK] OPEN DOOR", prompts.Text);
+
+        input.Tap(InputNames.Interact);
+        run.Host.RunFor(TransportPlayer.TransportDelay + 0.2);
+
+        Assert.True(Vector3.Distance(destination.Transform.Position, player.Transform.Position) < 1f, $"{player.Transform.Position}");
+        Assert.DoesNotContain("OPEN DOOR", prompts.Text);
     }
 
     [Fact]

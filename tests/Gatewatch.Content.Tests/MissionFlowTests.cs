@@ -44,7 +44,7 @@ public sealed class MissionFlowTests
     }
 
     [Fact]
-    public void AChaseSwitchesToTheCarAndEndsWhenTheLastRobberCarIsWrecked()
+    public void AChaseSwitchesToTheCarAndIsWonWhenTheCarsAreWreckedAndTheLastWaveIsDown()
     {
         using var run = new GameplayRun(level: 13);
         var cars = run.Mission.enemyCars;
@@ -64,12 +64,37 @@ public sealed class MissionFlowTests
         Assert.False(cars[1].ActiveSelf);
         cars[0].GetComponent<EnemyCarHandler>()!.TakeDamage(1000f);
         Assert.True(cars[1].ActiveSelf);
-        Assert.False(GameConstants.isGameOver);
         cars[1].GetComponent<EnemyCarHandler>()!.TakeDamage(1000f);
+
+        // The cars are done; the roadblock's gunmen still stand between the player and the win.
+        var wave = run.World.FindObjectOfType<Scenes.Gameplay.ChaseLastWave>()!;
+        Assert.False(GameConstants.isGameOver);
+        run.Host.RunFor(0.5);
+        Assert.Equal(Scenes.Gameplay.ChaseLastWave.LinePrefix + wave.Gunmen.Count + " left.", UiController.instance!.targetText!.Text);
+        for (var i = 0; i < wave.Gunmen.Count; i++)
+        {
+            Assert.False(GameConstants.isGameOver);
+            wave.Gunmen[i].Deal(1000f);
+            run.Host.RunFor(0.2);
+        }
 
         Assert.True(GameConstants.isGameOver);
         Assert.True(run.Showing(run.Manager.mainCanvas));
         run.Host.RunFor(GameplayScene.WaitBeforeComplete + 0.1);
         Assert.True(run.Showing(run.Manager.LevelCompleteDLG));
+    }
+
+    [Fact]
+    public void AChaseWhoseLastWaveFellFirstIsWonWithItsLastCar()
+    {
+        using var run = new GameplayRun(level: 12);
+        run.Play();
+        foreach (var gunman in run.World.FindObjectOfType<Scenes.Gameplay.ChaseLastWave>()!.Gunmen) gunman.Deal(1000f);
+        run.Host.RunFor(0.5);
+        Assert.False(GameConstants.isGameOver);
+
+        run.Mission.enemyCars[0].GetComponent<EnemyCarHandler>()!.TakeDamage(1000f);
+
+        Assert.True(GameConstants.isGameOver);
     }
 }

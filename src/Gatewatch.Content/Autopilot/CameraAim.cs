@@ -5,9 +5,10 @@ using Gatewatch.Framework;
 namespace Gatewatch.Content.Autopilot;
 
 /// <summary>
-/// Turns the shooter camera onto a point through the look axes, as a mouse would: each frame a share of
-/// the angle still to go, no faster than a quick hand. The values are worked out in the controller's
-/// units, so its sensitivity and inverted look give the intended turn.
+/// Turns a camera (the shooter camera, or the chase camera's sight) onto a point through the look axes, as
+/// a mouse would: each frame a share of the angle still to go, no faster than a quick hand. For the shooter
+/// camera the values are worked out in the controller's units, so its sensitivity and inverted look give
+/// the intended turn.
 /// </summary>
 public sealed class CameraAim
 {
@@ -26,16 +27,23 @@ public sealed class CameraAim
     /// <summary>Look axes that turn the camera towards the point.</summary>
     public Vector2 Toward(ShooterCamera camera, ThirdPersonController controller, Vector3 point, float seconds)
     {
-        var direction = point - camera.Transform.Position;
-        var flat = MathF.Sqrt(direction.X * direction.X + direction.Z * direction.Z);
-        YawError = MathUtil.DeltaAngle(camera.Yaw, MathUtil.YawDegrees(direction));
-        PitchError = -MathF.Atan2(direction.Y, flat) * MathUtil.Rad2Deg - camera.Pitch;
-
-        var limit = MaxTurnSpeed * (seconds > 0f ? seconds : 1f / 60f);
-        var yaw = Math.Clamp(YawError * Gain, -limit, limit);
-        var pitch = Math.Clamp(PitchError * Gain, -limit, limit);
+        var (yaw, pitch) = Turn(camera.Transform.Position, camera.Yaw, camera.Pitch, point, seconds);
         var sensitivity = controller.CurrentLookSensitivity > 0f ? controller.CurrentLookSensitivity : 1f;
         // The controller adds -y to the pitch (y itself when inverted); pitch grows downwards.
         return new Vector2(yaw / sensitivity, (controller.InvertY ? pitch : -pitch) / sensitivity);
+    }
+
+    /// <summary>
+    /// Degrees to turn this frame (right, down) from a view at <paramref name="yaw"/> and <paramref name="pitch"/>
+    /// (degrees below the horizon) towards the point.
+    /// </summary>
+    public (float Yaw, float Pitch) Turn(Vector3 eye, float yaw, float pitch, Vector3 point, float seconds)
+    {
+        var direction = point - eye;
+        var flat = MathF.Sqrt(direction.X * direction.X + direction.Z * direction.Z);
+        YawError = MathUtil.DeltaAngle(yaw, MathUtil.YawDegrees(direction));
+        PitchError = -MathF.Atan2(direction.Y, flat) * MathUtil.Rad2Deg - pitch;
+        var limit = MaxTurnSpeed * (seconds > 0f ? seconds : 1f / 60f);
+        return (Math.Clamp(YawError * Gain, -limit, limit), Math.Clamp(PitchError * Gain, -limit, limit));
     }
 }

@@ -12,7 +12,9 @@ namespace Gatewatch.Content.Autopilot;
 /// Drives a chase mission with the car's own controls: follows the road it sees round its bends, moves
 /// into the robbers' car's lane (or round whatever is in its own), closes up to ram it, and holds fire
 /// while the chase camera's aim rests on the car or on a gunman of the roadblock. Crossways behind a car
-/// that has stopped, it backs off to line up again.
+/// that has stopped, it backs off to line up again. With the cars wrecked it drives within range of the
+/// roadblock's last gunmen, stops, and picks them off through the gun's sight, turning it with the look at a
+/// hand's pace and firing once its wandering aim has settled on the one it sights.
 /// </summary>
 public sealed class ChasePilot
 {
@@ -44,7 +46,17 @@ public sealed class ChasePilot
     /// <summary>How near the aim point must come to the robbers' car to open fire.</summary>
     public const float AimTolerance = 2.5f;
 
+    /// <summary>Metres from the last wave's gunman at which the pilot stops to snipe.</summary>
+    public const float SnipeDistance = 60f;
+
+    /// <summary>Metres of miss, at the gunman, within which the pilot pulls the trigger.</summary>
+    public const float SnipeTolerance = 0.3f;
+
     private readonly PilotControls controls;
+    private readonly List<CarGunner> gunmen = new();
+    private readonly CameraAim sight = new();
+    private HandAim? hand;
+    private bool sniping;
     private SceneObject? car;
     private VehicleController? vehicle;
     private bool backingOff;
@@ -65,6 +77,11 @@ public sealed class ChasePilot
             road = gm.World.FindObjectOfType<MissionRoute>()?.Road;
         }
         var target = Quarry(gm);
+        if (vehicle != null && !vehicle.IsWrecked && target == null && LastWaveGunman(gm.World, vehicle.Transform.Position) is { } gunman)
+        {
+            Snipe(gm.World, vehicle, gunman);
+            return;
+        }
         if (vehicle == null || vehicle.IsWrecked || target == null)
         {
             controls.Release();
@@ -105,14 +122,85 @@ public sealed class ChasePilot
     private static bool Near(Vector3 aim, Vector3 at) => Vector3.Distance(MathUtil.Flat(aim), MathUtil.Flat(at)) <= AimTolerance;
 
     // The roadblock's gunmen stand in the road ahead: the aim passing over one is worth a burst.
-    private static bool OnGunman(World world, Vector3 aim)
+    private bool OnGunman(World world, Vector3 aim)
     {
-        foreach (var gunman in world.FindObjectsOfType<CarGunner>())
+        world.FindObjectsOfType(gunmen);
+        var onOne = false;
+        foreach (var gunman in gunmen)
         {
             var motor = gunman.GetComponent<CharacterMotor>();
-            if (motor != null && motor.IsAlive && Near(aim, motor.Transform.Position)) return true;
+            if (motor != null && motor.IsAlive && Near(aim, motor.Transform.Position)) onOne = true;
         }
-        return false;
+        gunmen.Clear();
+        return onOne;
+    }
+
+    // Out of range it drives along the road towards him (backwards if it has passed him); in range it
+    // stops and sights.
+    private void Snipe(World world, VehicleController vehicle, CharacterMotor gunman)
+    {
+        controls.HidePointer();
+        var position = vehicle.Transform.Position;
+        var distance = MathUtil.Flat(gunman.Transform.Position - position).Length();
+        var camera = vehicle.Camera;
+        // Once stopped it stays put unless he is well out of reach, so a drift does not start it driving again.
+        sniping = distance <= (sniping ? SnipeDistance + 10f : SnipeDistance);
+        if (road != null && !sniping)
+        {
+            controls.Aim(false);
+            controls.Fire(false);
+            controls.Look(0f, 0f);
+            var (along, _) = road.Locate(position);
+            var (gunmanAlong, _) = road.Locate(gunman.Transform.Position);
+            var ahead = gunmanAlong > along;
+            var goal = road.At(along + (ahead ? LookAhead : -LookAhead));
+            var facing = ahead ? vehicle.Transform.Forward : -vehicle.Transform.Forward;
+            var error = MathUtil.DeltaAngle(MathUtil.YawDegrees(facing), MathUtil.YawDegrees(goal - position));
+            var steer = Math.Clamp(error / FullLock, -1f, 1f);
+            // Brakes in time to stop near the firing distance.
+            var wanted = Math.Clamp((distance - SnipeDistance) * 0.8f, 2f, 18f);
+            var throttle = Math.Clamp((wanted - MathF.Abs(vehicle.Speed)) * 0.5f, -1f, 1f);
+            controls.Move(ahead ? new Vector2(steer, throttle) : new Vector2(-steer, -throttle));
+            return;
+        }
+
+        controls.Move(new Vector2(0f, Math.Clamp(-vehicle.Speed, -1f, 1f)));
+        controls.Aim(true);
+        if (camera == null)
+        {
+            controls.Fire(false);
+            return;
+        }
+        hand ??= new HandAim(world.Random);
+        var time = world.Time;
+        var eye = camera.Transform.Position;
+        var point = hand.Point(gunman, eye, gunman.ChestPosition, time.Now, time.UnscaledDeltaTime);
+        var (yaw, pitch) = sight.Turn(eye, camera.SightHeading, camera.SightPitch, point, time.UnscaledDeltaTime);
+        // The sight adds -y to its pitch, as the shooter camera does.
+        controls.Look(yaw, -pitch);
+        var tolerance = MathF.Atan2(SnipeTolerance, Math.Max(distance, 1f)) * MathUtil.Rad2Deg;
+        var steady = camera.IsSighting && MathF.Abs(vehicle.Speed) < 1f && hand.Ready(time.Now) && sight.Error <= tolerance;
+        controls.Fire(steady);
+    }
+
+    /// <summary>The nearest gunman of the last wave still standing, once the mission has turned to them.</summary>
+    private static CharacterMotor? LastWaveGunman(World world, Vector3 from)
+    {
+        var wave = world.FindObjectOfType<ChaseLastWave>();
+        if (wave == null || !wave.Begun) return null;
+        CharacterMotor? nearest = null;
+        var best = float.MaxValue;
+        foreach (var health in wave.Gunmen)
+        {
+            if (!health.Exists() || health.IsDead) continue;
+            var motor = health.GetComponent<CharacterMotor>();
+            if (motor == null || !motor.IsAlive) continue;
+            var distance = Vector3.Distance(from, motor.Transform.Position);
+            if (distance >= best) continue;
+            best = distance;
+            nearest = motor;
+        }
+        return nearest;
     }
 
     /// <summary>The robbers' car still on the road: the mission brings them out one at a time.</summary>

@@ -48,6 +48,7 @@ public static class GameplayScene
         var ground = MissionGround.Build(world, mission);
         var hud = GameplayHud.Build(world, mission, gm.Pause, clips.Get("typing"));
         var objectives = Objectives(world, mission, hud);
+        var targets = TargetHints.Build(world, hud.IndicatorCanvas.Transform, hud.ObjectivePanel, mission.Index, clips.Get("click"));
         // The first mission teaches the controls the first time play starts.
         var tutorial = mission.Index == 0 ? TutorialPanels.Build(world, ground.Player) : null;
         // Play on the briefing opens the talk before the mission; play starts when the talk is over.
@@ -55,6 +56,7 @@ public static class GameplayScene
         {
             gm.StartGame();
             objectives.ShowCurrentObjective();
+            targets.Hints.MissionStarted();
             tutorial?.Start();
         });
         var dialogs = GameplayDialogs.Build(world, gm, mission, clips.Get("typing"), () =>
@@ -70,6 +72,7 @@ public static class GameplayScene
         var scoring = MissionScoring.Build(world, gm, hud, dialogs);
         var missions = MissionList.Build(world, gm, hud, ground.Furnish);
         MissionScoring.Enlist(scoring, missions.Missions[mission.Index]);
+        targets.Watch(ground.Targets);
         if (mission.HudLines is { Count: 3 } lines) (scoring.Obj1!.Text, scoring.Obj2!.Text, scoring.Obj3!.Text) = (lines[0], lines[1], lines[2]);
         CombatSetup.Build(world, mission, ground, hud, missions);
         hud.VehicleCanvas.AddComponent<UiController>(u =>
@@ -83,13 +86,14 @@ public static class GameplayScene
         InPlay.Wire(world, gm, mission, ground, hud, dialogs, missions.Missions[mission.Index]);
     }
 
-    // The banner types the objectives once the briefing is closed.
+    // The banner types the objectives once the briefing is closed, then names the mission's targets.
     private static LevelObjective Objectives(World world, MissionData mission, GameplayHud hud) =>
         world.CreateObject("Objectives").AddComponent<LevelObjective>(o =>
         {
             o.DisplayOn = LevelObjective.D_On.OnEvent;
             o.DisplayType = LevelObjective.D_Type.Auto;
             o.Objectives.AddRange(mission.Objectives);
+            foreach (var target in MissionTargets.Of(mission.Index)) o.Objectives.Add("Eliminate " + target.Look.Name + ", " + target.Look.Role.ToLowerInvariant());
             o.Objective = hud.ObjectivePanel;
             o.ObjectiveText = hud.ObjectiveLine;
         });

@@ -12,6 +12,7 @@ using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
 using Gatewatch.Game.AI;
 using Gatewatch.Game.Heists;
+using Gatewatch.Game.Services;
 using Vantor.Managers;
 using Timer = Gatewatch.Game.Util.Timer;
 
@@ -111,11 +112,18 @@ public static class HeistLevelScene
             h.LoadingPanel = loading;
             h.fader = fader;
         });
+        var aids = HeistAids.Build(world, hud, [entry, drill, loot, .. escapes]);
+        var banners = script.AddComponent<BannerListner>();
         timer.TimerExpired!.Wire(setter.DisableTimer);
         timer.TimerExpired.Wire(drillPoint.DisableDrill);
         loot.GetComponent<Point>()!.triggerEvent.Wire(setter.GetAwayNotify);
         spawner.Spawned.AddListener(cop => Responding(cop, spawner, setter));
-        setter.PlayerSpawned.AddListener(player => Crew(world, player, hud, mechanics));
+        setter.PlayerSpawned.AddListener(player =>
+        {
+            Crew(world, player, hud, mechanics, aids);
+            // No banner over the play.
+            banners.DestroyAllBanners();
+        });
         hud.Goal.Goal = () => CurrentGoal(setter);
     }
 
@@ -131,11 +139,12 @@ public static class HeistLevelScene
         }
     }
 
-    // The camera, the desktop HUD and the way out on death hang on the placed character.
-    private static void Crew(World world, SceneObject player, HeistHud hud, GameplayMechanics mechanics)
+    // The camera, the aids, the desktop HUD and the way out on death hang on the placed character.
+    private static void Crew(World world, SceneObject player, HeistHud hud, GameplayMechanics mechanics, HeistAids aids)
     {
         var motor = player.GetComponent<CharacterMotor>();
         CameraRigBuilder.ShooterRig(world, motor);
+        aids.Serve(world, player);
         hud.Ammo.Motor = motor;
         DesktopHud.Build(world, hud.Canvas, player);
         player.GetComponent<CharacterHealth>()?.Died.Wire(_ => mechanics.PlayerDeath());

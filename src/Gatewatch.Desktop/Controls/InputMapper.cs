@@ -11,9 +11,9 @@ namespace Gatewatch.Desktop.Controls;
 /// Turns one frame of raw device input into the engine's input state: keys as they are, the mouse for
 /// the UI, the dialogs' confirm, back and focus keys, and the game's named buttons and axes. Named buttons
 /// and axes are written only when the devices change them, so on-screen controls that set the same names
-/// are not overwritten every frame. A press that went down and up again before the frame was read is
-/// written as a press and its release, so the frame still sees it. A left press that starts on a UI
-/// widget clicks the UI and does not fire.
+/// are not overwritten every frame. A press that went down and up again before the frame was read (a key,
+/// mouse or gamepad button) is written as a press and its release, so the frame still sees it. A left press
+/// that starts on a UI widget clicks the UI and does not fire.
 /// </summary>
 public sealed class InputMapper
 {
@@ -139,17 +139,18 @@ public sealed class InputMapper
 
     private static void WriteDialogKeys(RawInput raw, InputState input, GamepadState pad)
     {
-        if (raw.Pressed(InputBindings.BackKey) && !raw[InputBindings.BackKey]) input.SetBack(true);
-        input.SetBack(raw[InputBindings.BackKey] || pad.IsDown(InputBindings.BackPad));
+        var back = raw[InputBindings.BackKey] || pad.IsDown(InputBindings.BackPad);
+        if (!back && (raw.Pressed(InputBindings.BackKey) || raw.Pressed(InputBindings.BackPad))) input.SetBack(true);
+        input.SetBack(back);
 
         var enter = !AltHeld(raw);
-        if (enter && raw.Pressed(InputBindings.ConfirmKey) && !raw[InputBindings.ConfirmKey]) input.SetConfirm(true);
-        input.SetConfirm((enter && raw[InputBindings.ConfirmKey]) || pad.IsDown(InputBindings.ConfirmPad));
+        var confirm = (enter && raw[InputBindings.ConfirmKey]) || pad.IsDown(InputBindings.ConfirmPad);
+        if (!confirm && ((enter && raw.Pressed(InputBindings.ConfirmKey)) || raw.Pressed(InputBindings.ConfirmPad))) input.SetConfirm(true);
+        input.SetConfirm(confirm);
 
         var stick = pad.LeftStick;
         foreach (var (direction, key, button) in InputBindings.Navigation)
         {
-            if (raw.Pressed(key) && !raw[key]) input.SetNavigation(direction, true);
             var pushed = direction switch
             {
                 NavigationDirection.Up => stick.Y < -NavigationThreshold,
@@ -157,7 +158,9 @@ public sealed class InputMapper
                 NavigationDirection.Left => stick.X < -NavigationThreshold,
                 _ => stick.X > NavigationThreshold,
             };
-            input.SetNavigation(direction, raw[key] || pad.IsDown(button) || pushed);
+            var held = raw[key] || pad.IsDown(button) || pushed;
+            if (!held && (raw.Pressed(key) || raw.Pressed(button))) input.SetNavigation(direction, true);
+            input.SetNavigation(direction, held);
         }
     }
 
@@ -197,6 +200,7 @@ public sealed class InputMapper
             }
 
             wanted[source.Button] |= PadHeld(pad, source.Pad);
+            tapped[source.Button] |= source.Pad != PadButton.None && raw.Pressed(InputBindings.ToRaylib(source.Pad));
         }
     }
 

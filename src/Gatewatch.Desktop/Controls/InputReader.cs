@@ -6,23 +6,27 @@ using EngineMouse = Gatewatch.Engine.MouseButton;
 namespace Gatewatch.Desktop.Controls;
 
 /// <summary>
-/// Reads keyboard, mouse and gamepad from the window into a <see cref="RawInput"/> once per frame. Keys
-/// pressed since the last frame come from the window's press queue, so a key tapped between two frames
-/// counts; <see cref="Sample"/>, called after each extra event poll within a frame, keeps mouse presses,
-/// motion and wheel turns that a later poll would otherwise overwrite.
+/// Reads keyboard, mouse and gamepad into a <see cref="RawInput"/>. Each poll of the window's events shows
+/// only where that poll left the devices, so every poll goes through here (<see cref="Poll"/>, and
+/// <see cref="Present"/> for the one the window makes when it shows a frame) and is sampled at once: keys
+/// from the press queue, mouse and gamepad buttons seen down, motion and wheel turns, all added to what
+/// earlier polls of the frame saw. <see cref="Read"/> then gives the frame what is held now.
 /// </summary>
 public sealed class InputReader
 {
     private static readonly Raylib_cs.MouseButton[] MouseButtons =
         [Raylib_cs.MouseButton.Left, Raylib_cs.MouseButton.Right, Raylib_cs.MouseButton.Middle];
 
+    private readonly IInputDevices devices;
     private readonly KeyboardKey[] codes;
     private readonly Dictionary<int, Key> keysByCode = new();
     private System.Numerics.Vector2 delta;
     private float wheel;
+    private GamepadState pad;
 
-    public InputReader()
+    public InputReader(IInputDevices devices)
     {
+        this.devices = devices;
         codes = new KeyboardKey[Enum.GetValues<Key>().Length];
         for (var i = 0; i < codes.Length; i++)
         {
@@ -31,39 +35,54 @@ public sealed class InputReader
         }
     }
 
-    /// <summary>Takes in what the last event poll saw, adding to what earlier polls of this frame saw.</summary>
-    public void Sample(RawInput raw)
+    /// <summary>Polls the window's events and keeps what they show.</summary>
+    public void Poll(RawInput raw)
     {
-        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        devices.PollEvents();
+        Sample(raw);
+    }
+
+    /// <summary>Shows the drawn frame and keeps what the window's poll on the way saw.</summary>
+    public void Present(RawInput raw)
+    {
+        devices.Present();
+        Sample(raw);
+    }
+
+    /// <summary>Fills in what is held now; the presses since the last frame are already in.</summary>
+    public void Read(RawInput raw)
+    {
+        for (var i = 1; i < codes.Length; i++)
+        {
+            raw[(Key)i] = codes[i] != KeyboardKey.Null && devices.IsKeyDown(codes[i]);
+        }
+
+        raw.MousePosition = devices.MousePosition;
+        raw.MouseDelta = delta;
+        raw.Wheel = wheel;
+        raw.MouseLeft = devices.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
+        raw.MouseRight = devices.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
+        raw.MouseMiddle = devices.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
+        raw.Gamepad = pad;
+        delta = default;
+        wheel = 0f;
+    }
+
+    private void Sample(RawInput raw)
+    {
+        for (var code = devices.NextKeyPressed(); code != 0; code = devices.NextKeyPressed())
         {
             if (keysByCode.TryGetValue(code, out var key)) raw.SetPressed(key);
         }
 
         for (var i = 0; i < MouseButtons.Length; i++)
         {
-            if (Raylib.IsMouseButtonDown(MouseButtons[i])) raw.SetPressed((EngineMouse)i);
+            if (devices.IsMouseButtonDown(MouseButtons[i])) raw.SetPressed((EngineMouse)i);
         }
 
-        delta += Raylib.GetMouseDelta();
-        wheel += Raylib.GetMouseWheelMove();
-    }
-
-    public void Read(RawInput raw, GamepadState gamepad)
-    {
-        Sample(raw);
-        for (var i = 1; i < codes.Length; i++)
-        {
-            raw[(Key)i] = codes[i] != KeyboardKey.Null && Raylib.IsKeyDown(codes[i]);
-        }
-
-        raw.MousePosition = Raylib.GetMousePosition();
-        raw.MouseDelta = delta;
-        raw.Wheel = wheel;
-        raw.MouseLeft = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
-        raw.MouseRight = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
-        raw.MouseMiddle = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
-        raw.Gamepad = gamepad;
-        delta = default;
-        wheel = 0f;
+        pad = devices.ReadGamepad();
+        raw.SetPadPressed(pad.ButtonsDown);
+        delta += devices.MouseDelta;
+        wheel += devices.MouseWheel;
     }
 }

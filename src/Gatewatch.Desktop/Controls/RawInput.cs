@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatewatch.Desktop.Windowing;
 using Gatewatch.Engine;
+using GamepadButton = Raylib_cs.GamepadButton;
 
 namespace Gatewatch.Desktop.Controls;
 
@@ -15,6 +16,7 @@ public sealed class RawInput
     private readonly bool[] keysPressed = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] mouse = new bool[3];
     private readonly bool[] mousePressed = new bool[3];
+    private uint padPressed;
 
     public Vector2 MousePosition { get; set; }
     public Vector2 MouseDelta { get; set; }
@@ -47,10 +49,17 @@ public sealed class RawInput
 
     public void SetPressed(MouseButton button) => mousePressed[(int)button] = true;
 
+    /// <summary>The gamepad button went down since the last frame (it may be up again).</summary>
+    public bool Pressed(GamepadButton button) => (padPressed & GamepadState.Bit(button)) != 0 || Gamepad.IsDown(button);
+
+    /// <summary>Gamepad buttons one poll saw down.</summary>
+    public void SetPadPressed(uint buttonsDown) => padPressed |= buttonsDown;
+
     /// <summary>Forgets the presses once the frame has taken them.</summary>
     public void ClearPresses()
     {
         Array.Clear(keysPressed);
         Array.Clear(mousePressed);
+        padPressed = 0;
     }
 }

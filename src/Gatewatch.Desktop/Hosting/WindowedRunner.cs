@@ -33,7 +33,8 @@ public sealed class WindowedRunner : IDisposable
     private readonly FramePacer pacer;
     private readonly Action poll;
     private readonly RawInput raw = new();
-    private readonly InputReader reader = new();
+    private readonly WindowInputDevices devices;
+    private readonly InputReader reader;
     private readonly InputMapper mapper;
     private readonly CursorCapture capture = new();
     private readonly Func<Vector2, bool> isOverUi;
@@ -61,10 +62,10 @@ public sealed class WindowedRunner : IDisposable
         this.options = options;
         settings = PlayerSettings.Load(world.Prefs);
         keys = KeyBindings.Load(world.Prefs, world.Log);
-        window = new WindowHost(
-            new WindowSettings(settings.Width, settings.Height, VSync: settings.VSync, GamepadDeadZone: settings.GamepadDeadZone, Mode: settings.WindowMode),
-            Log,
-            WindowFailed);
+        var windowSettings = new WindowSettings(settings.Width, settings.Height, VSync: settings.VSync, Mode: settings.WindowMode);
+        window = new WindowHost(windowSettings, Log, WindowFailed);
+        devices = new WindowInputDevices(settings.GamepadDeadZone);
+        reader = new InputReader(devices);
         pacer = new FramePacer(settings.FrameCap);
         poll = PollEvents;
         mapper = new InputMapper { MouseSensitivity = settings.MouseSensitivity, InvertY = settings.InvertY };
@@ -142,8 +143,7 @@ public sealed class WindowedRunner : IDisposable
     {
         frame++;
         var seconds = clock.Tick();
-        window.BeginFrame();
-        reader.Read(raw, window.Gamepad);
+        reader.Read(raw);
         if (FullscreenKeyPressed()) ToggleFullscreen();
         if (settingsChanged) ApplySettings();
         UpdateScreen();
@@ -164,13 +164,11 @@ public sealed class WindowedRunner : IDisposable
         pacer.Wait(poll);
     }
 
-    // Besides the window's own poll at the end of each frame, events are polled before drawing and every
-    // few milliseconds while the frame waits, so a quick press seen by any poll is kept for the next frame.
-    private void PollEvents()
-    {
-        Raylib.PollInputEvents();
-        reader.Sample(raw);
-    }
+    // Besides the window's own poll as it shows the frame, events are polled before drawing, between the
+    // scene and the UI, and every few milliseconds while the frame waits, so a quick press seen by any poll
+    // is kept for the next frame. A press and release that both fall between two polls stay unseen: the
+    // window reports only where each poll left a button.
+    private void PollEvents() => reader.Poll(raw);
 
     private bool FullscreenKeyPressed() =>
         mapper.WentDown(raw, KeyBindings.Fullscreen) || ((raw[Key.LeftAlt] || raw[Key.RightAlt]) && (raw.WentDown(Key.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
@@ -199,6 +197,8 @@ public sealed class WindowedRunner : IDisposable
         PollEvents();
         Raylib.BeginDrawing();
         scene!.Draw(window.Width, window.Height);
+        // The scene is most of a slow frame's drawing; a poll after it halves the longest stretch unpolled.
+        PollEvents();
         ui!.Draw();
         if (lastFrame && options.Screenshot is { } path)
         {
@@ -211,7 +211,7 @@ public sealed class WindowedRunner : IDisposable
             if (Screenshot.Save(file, Log)) world.Log.Info($"screenshot: {file}");
         }
 
-        Raylib.EndDrawing();
+        reader.Present(raw);
     }
 
     /// <summary>Focus and minimising reach the game as focus and pause changes; a lost focus lets go of every key.</summary>
@@ -258,7 +258,7 @@ public sealed class WindowedRunner : IDisposable
         settings = PlayerSettings.Load(world.Prefs);
         keys = KeyBindings.Load(world.Prefs);
         mapper.Use(keys);
-        window.SetDeadZone(settings.GamepadDeadZone);
+        devices.GamepadDeadZone = settings.GamepadDeadZone;
         device?.SetMasterVolume(settings.MasterVolume);
         var sound = AudioSystem.Of(world);
         sound.MusicVolume = settings.MusicVolume;

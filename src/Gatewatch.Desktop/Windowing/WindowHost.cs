@@ -4,15 +4,14 @@ using Raylib_cs;
 namespace Gatewatch.Desktop.Windowing;
 
 /// <summary>
-/// The game window: opens it, starts in or switches between windowed, borderless and full screen, and
-/// reads the gamepad once per frame. The frame cap is kept by the caller, which polls events while it waits.
+/// The game window: opens it, and starts in or switches between windowed, borderless and full screen.
+/// The frame cap is kept by the caller, which polls events while it waits.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     private readonly WindowSettings settings;
     private readonly Action<string> log;
     private readonly Action<string> windowFailed;
-    private readonly GamepadPoller gamepad;
     private bool isOpen;
 
     /// <param name="windowFailed">Told when the renderer cannot make the window after all; must end the process, as the renderer would crash it.</param>
@@ -21,7 +20,6 @@ public sealed class WindowHost : IDisposable
         this.settings = settings;
         this.log = log;
         this.windowFailed = windowFailed;
-        gamepad = new GamepadPoller(settings.GamepadDeadZone);
     }
 
     public bool ShouldClose => Raylib.WindowShouldClose();
@@ -49,8 +47,6 @@ public sealed class WindowHost : IDisposable
     public int Width => Raylib.GetScreenWidth();
 
     public int Height => Raylib.GetScreenHeight();
-
-    public GamepadState Gamepad => gamepad.State;
 
     /// <exception cref="InvalidOperationException">No window can be opened here.</exception>
     public void Open()
@@ -85,11 +81,6 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         SetMode(settings.Mode, settings.Width, settings.Height);
     }
-
-    /// <summary>Call once at the start of every frame, before reading input.</summary>
-    public void BeginFrame() => gamepad.Poll();
-
-    public void SetDeadZone(float deadZone) => gamepad.DeadZone = deadZone;
 
     /// <summary>
     /// Leaves the present mode and takes the new one. Windowed and full screen use the given size (full

@@ -8,5 +8,4 @@ public sealed record WindowSettings(
     int Height = 720,
     string Title = "Gatewatch",
     bool VSync = false,
-    float GamepadDeadZone = StickDeadZone.Default,
     WindowMode Mode = WindowMode.Windowed);

@@ -172,6 +172,11 @@ public class FighterBrain : Component
             return;
         }
         if (DodgeGrenade()) return;
+        if (LostCover())
+        {
+            Engage(0f);
+            return;
+        }
         Decide(sees);
     }
 
@@ -198,6 +203,15 @@ public class FighterBrain : Component
                 else Reconsider(sees);
                 break;
         }
+    }
+
+    /// <summary>The cover it holds or runs for was shot to pieces or switched off: it shields nobody, so let it go.</summary>
+    private bool LostCover()
+    {
+        if (ChosenCover is not { } chosen || chosen.IsActiveAndEnabled) return false;
+        covers.Release();
+        if (motor!.CurrentCover == chosen) motor.LeaveCover();
+        return State is FighterState.TakingCover or FighterState.Standing;
     }
 
     /// <summary>Mid-fight choices: a flanked cover is left, a far target approached, a long stand varied.</summary>
@@ -268,7 +282,7 @@ public class FighterBrain : Component
             if (target != null) m.InputLook(target.ChestPosition);
             return;
         }
-        if (!m.IsInCover)
+        if (m.CurrentCover is not { } cover)
         {
             Shoot(m, dt);
             return;
@@ -279,13 +293,13 @@ public class FighterBrain : Component
         {
             if (peeking) CountPeek();
             // A blind peek may have sent it off to another cover, out of this one.
-            if (State != FighterState.Standing || m.CurrentCover == null) return;
+            if (State != FighterState.Standing || m.CurrentCover != cover) return;
             peeking = !peeking && !NeedsReload(m);
             var random = World.Random;
             phaseTime = peeking ? PeekSeconds * random.Range(0.7f, 1.3f) : HideSeconds * random.Range(0.7f, 1.4f);
             if (peeking) trigger.Reset(0.35f);
         }
-        ShiftAlongCover(m, m.CurrentCover!);
+        ShiftAlongCover(m, cover);
         if (peeking) Shoot(m, dt);
         else
         {

@@ -5,7 +5,8 @@ namespace Gatewatch.Framework;
 
 /// <summary>
 /// Turns the player's input into commands for the character motor: move relative to the camera's heading,
-/// look, aim, fire, crouch, sprint, reload, cover, weapons and grenades (names in <see cref="InputNames"/>).
+/// look, aim, fire, crouch, sprint, reload, cover, weapons and grenades (names in <see cref="InputNames"/>),
+/// and the interact button carries out what <see cref="Interactions"/> offers.
 /// Reads input only while the character's <see cref="TouchInput"/> is enabled (when it has one). A press of
 /// fire that starts over an on-screen control does not shoot, except on the on-screen fire button.
 /// </summary>
@@ -99,6 +100,7 @@ public sealed class ThirdPersonController : Component
         if (input.GetButtonDown(InputNames.Crouch)) motor.InputCrouch(!motor.IsCrouchHeld);
         if (input.GetButtonDown(InputNames.Reload)) motor.InputReload();
         if (input.GetButtonDown(InputNames.Cover)) ToggleCover();
+        if (input.GetButtonDown(InputNames.Interact) && Time.DeltaTime > 0f) Interactions.Of(World).Interact();
         ReadWeapons(input);
         ReadGrenade(input, aimPoint);
     }

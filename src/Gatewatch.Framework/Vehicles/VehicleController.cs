@@ -10,7 +10,8 @@ namespace Gatewatch.Framework;
 /// step it speeds up, brakes or reverses with the throttle, turns with the steering in proportion to its speed,
 /// and bleeds off most sideways slip, so it grips like a game car while walls and other cars still stop it.
 /// The player drives it with "Vertical" and "Horizontal" while <see cref="ReadsInput"/>; others call
-/// <see cref="Drive"/>. A mounted gun fires with "RT" at the chase camera's aim and reloads when empty. Cars have a character health:
+/// <see cref="Drive"/>. A mounted gun fires with "RT" at the chase camera's aim and reloads when empty; holding
+/// "Aim" sights down it, the look ("Mouse X", "Mouse Y") turning the sight. Cars have a character health:
 /// when it runs out ("OnDead") the car is wrecked and stops.
 /// </summary>
 public class VehicleController : Component
@@ -76,6 +77,8 @@ public class VehicleController : Component
         if (!ReadsInput || IsWrecked) return;
         var input = Input;
         Drive(input.GetAxis(InputNames.Vertical), input.GetAxis(InputNames.Horizontal));
+        // Pitch grows downwards while the look's y is up, as on foot.
+        Camera?.Sight(input.GetButton(InputNames.Aim), input.GetAxis(InputNames.LookX), -input.GetAxis(InputNames.LookY));
         if (MountedGun == null) return;
         // Like a character's gun, an empty mounted gun reloads by itself; nothing else would.
         if (MountedGun.Clip <= 0) MountedGun.Reload();

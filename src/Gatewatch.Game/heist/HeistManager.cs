@@ -98,14 +98,7 @@ public sealed class HeistManager : Component, IContentIO
 
     public void ClearDBData()
     {
-        try
-        {
-            XMLDBManager.Clear(FileName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            World.Log.Error("Heist database file " + FileName + " could not be deleted: " + e.Message);
-        }
+        XMLDBManager.TryClear(FileName, World.Log, "Heist database");
         SetHeistDBInitState(false);
     }
 

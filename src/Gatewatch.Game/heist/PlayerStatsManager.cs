@@ -79,14 +79,7 @@ public sealed class PlayerStatsManager : Component, IContentIO
     /// <summary>Deletes the file and resets the flag; a missing file is no error.</summary>
     public void ClearDBData()
     {
-        try
-        {
-            XMLDBManager.Clear(FileName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            World.Log.Error("Player statistics file " + FileName + " could not be deleted: " + e.Message);
-        }
+        XMLDBManager.TryClear(FileName, World.Log, "Player statistics");
         SetPlayerStatsDBInitState(false);
     }
 

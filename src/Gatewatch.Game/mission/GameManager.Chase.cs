@@ -3,7 +3,7 @@ using Gatewatch.Game.Mission;
 
 namespace Vantor.Managers;
 
-// Chase missions: vehicle controls instead of the on-foot ones, and one target car at a time.
+// Chase missions: vehicle controls instead of the on-foot ones, one target car at a time, then the last wave.
 public sealed partial class GameManager
 {
     public void SetController(bool isChasingLevel)
@@ -33,14 +33,23 @@ public sealed partial class GameManager
         {
             if (enemyCarsDestroyedYet < enemyCars.Count) enemyCars[enemyCarsDestroyedYet]?.SetActive(true);
         }
-        else
-        {
-            World.Log.Info("Game Completed");
-            mainCanvas?.SetActive(true);
-            vehicleCanvas?.SetActive(false);
-            LevelCompleted();
-        }
+        else if (World.FindObjectOfType<IChaseLastWave>() is { Cleared: false } wave) wave.Begin();
+        else CompleteChase();
         TellChaseHud();
+    }
+
+    /// <summary>The last wave's gunmen are down: with the cars wrecked too, the chase is won.</summary>
+    public void LastWaveCleared()
+    {
+        if (enemyCarsDestroyedYet >= targetCars && !GameConstants.isGameOver) CompleteChase();
+    }
+
+    private void CompleteChase()
+    {
+        World.Log.Info("Game Completed");
+        mainCanvas?.SetActive(true);
+        vehicleCanvas?.SetActive(false);
+        LevelCompleted();
     }
 
     private void TellChaseHud() => World.FindObjectOfType<IChaseTargetHud>()?.SetTargetUi(targetCars - enemyCarsDestroyedYet);

@@ -130,4 +130,22 @@ public static class XMLDBManager
 
     /// <summary>Deletes the file; a file that does not exist is no error.</summary>
     public static void Clear(string fileName) => File.Delete(RecordFolder.PathOf(fileName));
+
+    /// <summary>
+    /// Deletes the file like <see cref="Clear"/>, but a failure is logged as "<paramref name="what"/> file ...
+    /// could not be deleted" and reported as false instead of thrown.
+    /// </summary>
+    public static bool TryClear(string fileName, DebugLog log, string what)
+    {
+        try
+        {
+            Clear(fileName);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error(what + " file " + fileName + " could not be deleted: " + e.Message);
+            return false;
+        }
+    }
 }

@@ -278,6 +278,25 @@ public class InputMapperTests
     }
 
     [Fact]
+    public void Gamepad_presses_released_before_the_frame_still_count_once()
+    {
+        raw.SetPadPressed(GamepadState.Bit(GamepadButton.RightFaceLeft) | GamepadState.Bit(GamepadButton.MiddleRight)
+            | GamepadState.Bit(GamepadButton.RightFaceDown) | GamepadState.Bit(GamepadButton.LeftFaceDown));
+        Frame();
+
+        Assert.True(Input.GetButtonDown("Reload"));
+        Assert.True(Input.GetButtonDown("Cover"));
+        Assert.True(Input.BackPressed);
+        Assert.True(Input.ConfirmPressed);
+        Assert.True(Input.NavigationPressed(NavigationDirection.Down));
+
+        Frame();
+        Assert.True(Input.GetButtonUp("Reload"));
+        Assert.False(Input.BackPressed);
+        Assert.False(Input.ConfirmPressed);
+    }
+
+    [Fact]
     public void The_wheel_is_an_axis_of_this_frame_only()
     {
         raw.Wheel = -2f;

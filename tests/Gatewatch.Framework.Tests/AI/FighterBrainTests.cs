@@ -89,6 +89,30 @@ public class FighterBrainTests
         Assert.Equal("", yard.Errors());
     }
 
+    // A breakable crate shot to pieces under a robber: it must let go of it and hide elsewhere.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACoverThatGoesAwayIsLeftForAnother(bool destroyed)
+    {
+        var yard = new Yard();
+        var crate = CoverBuilder.Cover(yard.World, "Crate", new Vector3(3f, 0f, 8f), 180f, 2.4f, high: false);
+        var barrel = CoverBuilder.Cover(yard.World, "Barrel", new Vector3(-4f, 0f, 9f), 180f, 2.4f, high: false).GetComponent<Cover>()!;
+        CharacterBuilder.Player(yard.World, new Vector3(0f, 0f, -4f), 0f);
+        var enemy = CharacterBuilder.Enemy(yard.World, EnemyAt, 180f);
+        var brain = enemy.GetComponent<FighterBrain>()!;
+        brain.LoseSightTime = 60f;
+        var motor = enemy.GetComponent<CharacterMotor>()!;
+        var cover = crate.GetComponent<Cover>()!;
+        Assert.True(yard.Host.RunUntil(() => motor.CurrentCover == cover && brain.State == FighterState.Standing, 8.0));
+
+        if (destroyed) yard.World.Destroy(crate);
+        else crate.SetActive(false);
+
+        Assert.True(yard.Host.RunUntil(() => motor.CurrentCover == barrel, 8.0), $"{brain.State} {motor.CurrentCover}");
+        Assert.Equal("", yard.Errors());
+    }
+
     [Fact]
     public void RunsFromThePlayerWhenBadlyHurt()
     {

@@ -72,4 +72,39 @@ public class VehicleControllerTests
 
         Assert.True(gun.Clip < gun.ClipSize && gun.Clip > gun.ClipSize / 2, $"clip {gun.Clip}");
     }
+
+    [Fact]
+    public void HoldingAimSightsTheGunWhereTheLookTurnsItAndLettingGoSwingsItBackBehindTheCar()
+    {
+        var yard = new Yard();
+        var car = VehicleBuilder.PlayerCar(yard.World, new Vector3(0f, 0.05f, 0f), 0f);
+        var rig = VehicleBuilder.ChaseRig(yard.World, car);
+        var chase = rig.GetComponent<ChaseCamera>()!;
+        var view = rig.GetComponent<Engine.Rendering.Camera>()!;
+        yard.Host.RunFrames(3);
+        Assert.True(MathF.Abs(chase.AimPoint.X) < 1f, $"{chase.AimPoint}");
+
+        // A quarter turn to the right, a few degrees at a time, with the aim held.
+        var input = yard.World.Input;
+        input.SetButton(InputNames.Aim, true);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            input.SetAxis(InputNames.LookX, 3f);
+            yard.Host.Step();
+        }
+        input.SetAxis(InputNames.LookX, 0f);
+        yard.Host.RunFor(0.5);
+        Assert.True(chase.IsSighting);
+        Assert.InRange(MathUtil.DeltaAngle(0f, chase.SightHeading), 88f, 92f);
+        Assert.InRange(view.FieldOfView, chase.SightFieldOfView - 0.5f, chase.SightFieldOfView + 0.5f);
+        var toAim = chase.AimPoint - car.Transform.Position;
+        Assert.True(toAim.X > 10f * MathF.Abs(toAim.Z), $"aims at {chase.AimPoint}");
+
+        input.SetButton(InputNames.Aim, false);
+        yard.Host.RunFor(1.0);
+        Assert.False(chase.IsSighting);
+        Assert.InRange(MathUtil.DeltaAngle(0f, chase.SightHeading), -1f, 1f);
+        Assert.InRange(view.FieldOfView, chase.FieldOfView - 0.5f, chase.FieldOfView + 0.5f);
+        Assert.Equal("", yard.Errors());
+    }
 }

@@ -33,7 +33,7 @@ public static class CityGetaway
         plan.Traffic.Add(new(320f, 2, 10f));
         plan.Traffic.Add(new(400f, 1, 9f));
         plan.Traffic.Add(new(540f, 0, 8f));
-        ChaseCourse.Roadblock(world, root, plan, 600f, 1, 3);
+        ChaseCourse.Roadblock(world, root, plan, road.Length - ChaseCourse.RoadblockBeforeEnd, 1, 3);
         return plan;
     }
 }

@@ -38,7 +38,7 @@ public static class FinalPursuit
         plan.Traffic.Add(new(500f, 1, 8f));
         plan.Traffic.Add(new(650f, 0, 9f));
         plan.Traffic.Add(new(780f, 2, 8f));
-        ChaseCourse.Roadblock(world, root, plan, 900f, 2, 3);
+        ChaseCourse.Roadblock(world, root, plan, road.Length - ChaseCourse.RoadblockBeforeEnd, 2, 3);
         return plan;
     }
 }

@@ -33,7 +33,7 @@ public static class HighwayPursuit
         plan.Traffic.Add(new(500f, 1, 10f));
         plan.Traffic.Add(new(600f, 0, 9f));
         plan.Traffic.Add(new(720f, 2, 10f));
-        ChaseCourse.Roadblock(world, root, plan, 800f, 0, 4);
+        ChaseCourse.Roadblock(world, root, plan, road.Length - ChaseCourse.RoadblockBeforeEnd, 0, 4);
         return plan;
     }
 }

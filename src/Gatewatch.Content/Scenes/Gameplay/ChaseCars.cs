@@ -12,11 +12,17 @@ namespace Gatewatch.Content.Scenes.Gameplay;
 /// <summary>
 /// What a chase mission's definition owns: the player's car, the robbers' cars it must wreck (each with its
 /// handler, its driver and a gunman at the back window), the traffic on the road, and the last wave, a
-/// roadblock of gunmen towards the road's end for the player's gun to pick off.
+/// roadblock of gunmen towards the road's end for the player's gun to pick off before the chase is won.
 /// </summary>
 public static class ChaseCars
 {
     public const float TargetCarHealth = 100f;
+
+    /// <summary>Metres from which the roadblock's gunmen fire on the player's car.</summary>
+    public const float RoadblockReach = 70f;
+
+    /// <summary>Metres of miss at 10 m: steadier than the gunmen leaning out of moving cars.</summary>
+    public const float RoadblockScatter = 0.8f;
 
     public static void Build(World world, Level level, MissionData mission, GroundPlan plan, SceneObject playerCar)
     {
@@ -60,13 +66,19 @@ public static class ChaseCars
         }
 
         // The roadblock's gunmen stand their ground and shoot at the car; nothing else in them thinks.
+        var lastWave = level.SceneObject.AddComponent<ChaseLastWave>();
         foreach (var spot in plan.EnemySpots)
         {
             var gunman = Robbers.Build(world, spot, plan.Crew, WithGameRules);
             gunman.Name = "Roadblock";
             gunman.Transform.SetParent(level.Transform, worldPositionStays: true);
             gunman.GetComponent<FighterBrain>()!.Enabled = false;
-            gunman.AddComponent<CarGunner>(g => g.Reach = 45f);
+            gunman.AddComponent<CarGunner>(g =>
+            {
+                g.Reach = RoadblockReach;
+                g.Scatter = RoadblockScatter;
+            });
+            lastWave.Gunmen.Add(gunman.GetComponent<CharacterHealth>()!);
         }
     }
 

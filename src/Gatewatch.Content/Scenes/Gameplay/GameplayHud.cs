@@ -55,12 +55,14 @@ public sealed class GameplayHud
         var vehicle = CanvasObject(world, "VehicleHUD", HudOrder);
         vehicle.SetActive(false);
         var chaseTarget = ChaseBox(vehicle.Transform);
+        // Where the car's gun points, and the sight once it is raised.
+        CrosshairBuilder.BuildMarks(world, vehicle.Transform, new(), new());
         var vehiclePause = BigButton.At(vehicle.Transform, "PauseButton", "II", UiPalette.GlassLight, pause,
             AnchorPreset.TopRight, -24f, 24f, 64f, 64f, 30f);
         PlayKeys(vehicle, vehiclePause, touch);
 
         var indicators = CanvasObject(world, "Indicators", IndicatorOrder);
-        var (panel, line) = ObjectiveBanner(indicators.Transform, typing);
+        var (panel, line) = Gameplay.ObjectiveBanner.Build(indicators.Transform, typing);
         var aids = AimAids.Build(world, main.Transform, indicators.Transform);
 
         return new GameplayHud
@@ -83,17 +85,19 @@ public sealed class GameplayHud
         };
     }
 
-    // The play screen is the lowest dialog: Escape pauses through its pause button (so does a lost window
-    // focus), the mouse looks around, and the arrow keys walk instead of moving a focus. Its pieces sit in
-    // the corners, so the UI scale may grow them past the reference size.
+    /// <summary>
+    /// The play screen is the lowest dialog: Escape pauses through its pause button (so does a lost window
+    /// focus), the mouse looks around, and the arrow keys walk instead of moving a focus. Its pieces sit in
+    /// the corners, so the UI scale may grow them past the reference size.
+    /// </summary>
     public static void PlayKeys(SceneObject canvas, Button pauseButton, bool touch)
     {
         canvas.AddComponent<DialogKeys>(k =>
         {
             k.BackButton = pauseButton;
             k.Navigable = false;
-            k.Pointer = touch ? PointerMode.LookWhileAiming : PointerMode.Look;
         });
+        canvas.AddComponent<MouseLock>(m => m.touchControls = touch);
         canvas.AddComponent<PauseOnFocusLoss>();
         canvas.GetComponent<Canvas>()!.KeepInside = false;
     }
@@ -148,17 +152,5 @@ public sealed class GameplayHud
     {
         var box = Box(parent, "Chase", AnchorPreset.Top, 0f, 20f, 420f, 64f).Transform;
         return UiText.At(box, "Target", "STOP THE GETAWAY CARS", 28f, AnchorPreset.Center, 0f, 0f, 400f, 50f, TextAlignment.Center, UiPalette.Amber, bold: true);
-    }
-
-    private static (SceneObject Panel, Label Line) ObjectiveBanner(Transform parent, AudioClip? typing)
-    {
-        var panel = Box(parent, "ObjectiveBanner", AnchorPreset.Top, 0f, 112f, 560f, 52f);
-        panel.Color = UiPalette.Glass;
-        panel.OutlineWidth = 2f;
-        panel.OutlineColor = UiPalette.Amber;
-        panel.SceneObject.SetActive(false);
-        var line = UiText.At(panel.Transform, "Line", "", 24f, AnchorPreset.Center, 0f, 0f, 530f, 44f, TextAlignment.Center, UiPalette.Title, bold: true);
-        line.SceneObject.AddComponent<AudioSource>().Clip = typing;
-        return (panel.SceneObject, line);
     }
 }

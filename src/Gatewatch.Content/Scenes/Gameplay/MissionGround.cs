@@ -40,6 +40,9 @@ public sealed class MissionGround
     public List<SceneObject> OnFootObjects { get; } = new();
     public List<SceneObject> VehicleObjects { get; } = new();
 
+    /// <summary>The robbers who are the mission's named targets, in target order; null where the layout has no such robber.</summary>
+    public List<SceneObject?> Targets { get; } = new();
+
     /// <summary>The row of covers the player swaps along in this mission, if it has one.</summary>
     public CoverChain? Chain => plan.Chain;
 
@@ -128,11 +131,21 @@ public sealed class MissionGround
     {
         var waves = new List<List<SceneObject>>();
         for (var i = 0; i < plan.WaveCount; i++) waves.Add(new List<SceneObject>());
+        var targets = MissionTargets.Of(mission.Index);
+        var targetSpots = MissionTargets.SpotsOf(targets, plan.EnemySpots);
+        foreach (var _ in targetSpots) Targets.Add(null);
         for (var i = 0; i < plan.EnemySpots.Count; i++)
         {
             var spot = plan.EnemySpots[i];
-            var robber = Scenes.Gameplay.Robbers.Build(world, spot, plan.Crew, o => WithGameRules(o, finisher: true), plan.HoldsPost);
+            var target = Array.IndexOf(targetSpots, i);
+            var robber = Scenes.Gameplay.Robbers.Build(world, spot, plan.Crew,
+                o => WithGameRules(target >= 0 ? DressedAs(o, targets[target].Look) : o, finisher: true), plan.HoldsPost);
             robber.Name = "Robber" + i;
+            if (target >= 0)
+            {
+                robber.Name += " (" + targets[target].Look.Name + ")";
+                Targets[target] = robber;
+            }
             robber.Transform.SetParent(level.Transform, worldPositionStays: true);
             if (mission.Type == LevelMissionType.CheckPointBased)
                 robber.GetComponent<GameCharacterHealth>()!.onDeathEnemy.Wire(level.IncKillCount);
@@ -207,6 +220,16 @@ public sealed class MissionGround
             obj.SetActive(false);
             level.LevelCheckPoint.Add(obj);
         }
+    }
+
+    // A named target wears what his portrait shows, so the hints' picture points him out.
+    private static CharacterOptions DressedAs(CharacterOptions options, Ui.PortraitLook look)
+    {
+        options.BodyColor = look.Coat;
+        options.Headwear = look.Brim ? Headwear.Cap : Headwear.Beanie;
+        options.HeadwearColor = look.Headwear;
+        options.HeadColor = look.Skin;
+        return options;
     }
 
     // Every robber is marked for the finisher: whichever falls last dies by the slow-motion bullet.

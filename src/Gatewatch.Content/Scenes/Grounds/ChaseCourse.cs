@@ -13,6 +13,12 @@ public static class ChaseCourse
     public const float HalfWidth = 6.6f;
     public static readonly float[] Lanes = [-4f, 0f, 4f];
 
+    /// <summary>
+    /// Metres before the road's end where the gang's last wave waits: the getaway cars run out of road just
+    /// beyond it, so wherever the last one is wrecked the gunmen are ahead or a short way back.
+    /// </summary>
+    public const float RoadblockBeforeEnd = 50f;
+
     public static ChaseRoad Road(params Vector3[] centre) => new(centre, HalfWidth, Lanes);
 
     public static GroundPlan Plan(World world, Transform root, ChaseRoad road, Color ground, Atmosphere atmosphere, RobberCrew crew)

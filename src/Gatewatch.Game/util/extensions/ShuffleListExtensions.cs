@@ -5,12 +5,12 @@ namespace TarnwellLibrary.Extensions;
 
 public static class ShuffleListExtensions
 {
-    /// <summary>Fisher-Yates from the end, with a generator of its own seeded from the clock.</summary>
+    /// <summary>Fisher-Yates from the end, with a generator of its own (seeded from the clock, or from a seeded run).</summary>
     public static void Shuffle<T>(this IList<T> list)
     {
         var n = list.Count;
         if (n <= 1) return;
-        var generator = new RandomSource(Environment.TickCount);
+        var generator = ClockRandom.Create();
         while (n > 1)
         {
             var k = generator.Range(0, n);

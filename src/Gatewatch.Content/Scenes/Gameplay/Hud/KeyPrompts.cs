@@ -6,8 +6,9 @@ using Gatewatch.Framework;
 namespace Gatewatch.Content.Scenes.Gameplay.Hud;
 
 /// <summary>
-/// A small line of key prompts at the bottom of the screen, for what the player can do right now: reload
-/// an empty gun, take a cover within reach, leave the cover held. Each names the
+/// A small line of key prompts at the bottom of the screen, for what the player can do right now: use
+/// what the player is at (<see cref="Interactions"/>), reload an empty gun, take a cover within reach,
+/// leave the cover held. Each names the
 /// current binding of the device used last (a key, or a gamepad button).
 /// </summary>
 public sealed class KeyPrompts : Component
@@ -36,6 +37,7 @@ public sealed class KeyPrompts : Component
 
     private void Compose(CharacterMotor motor)
     {
+        if (Interactions.Of(World).Current is { } offer) Add(InputNames.Interact, offer);
         var gun = motor.CurrentGun;
         if (gun != null && gun.Clip == 0 && gun.CanReload) Add(InputNames.Reload, "RELOAD");
         if (motor.IsInCover)
