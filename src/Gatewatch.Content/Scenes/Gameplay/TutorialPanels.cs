@@ -2,6 +2,7 @@ using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
+using Gatewatch.Game.Persistence;
 using Gatewatch.Game.Combat;
 using Gatewatch.Game.Narrative;
 
@@ -66,9 +67,9 @@ public sealed class TutorialPanels
         }
 
         Step("MoveHighlight", AnchorPreset.BottomLeft, 50f, -50f, 180f, 180f,
-            () => "MOVE: " + (input.GamepadUsedLast ? "push the left stick" : "hold W, A, S, D") + " forward and to one side together", false, null);
+            () => "MOVE: " + (input.PromptsShowGamepad ? "push the left stick" : "hold " + MoveKeys(input)) + " forward and to one side together", false, null);
         Step("LookHighlight", AnchorPreset.Center, 0f, 0f, 420f, 260f,
-            () => "LOOK: sweep the " + (input.GamepadUsedLast ? "right stick" : "mouse") + " up and across", false, null);
+            () => "LOOK: sweep the " + (input.PromptsShowGamepad ? "right stick" : "mouse") + " up and across", false, null);
         Step("AimHighlight", AnchorPreset.BottomRight, -190f, -60f, 84f, 84f,
             () => Key(input, InputNames.Aim) + " AIM: hold it to raise your gun", true, () => input.GetButton(InputNames.Aim));
         Step("FireHighlight", AnchorPreset.BottomRight, -40f, -40f, 132f, 132f,
@@ -114,6 +115,10 @@ public sealed class TutorialPanels
     private static bool WeaponChosen(InputState input) =>
         input.GetButtonDown(InputNames.Pistol) || input.GetButtonDown(InputNames.Rifle) || input.GetButtonDown(InputNames.Sniper)
         || input.GetButtonDown(InputNames.WeaponWheel) || input.GetAxis(InputNames.ScrollWheel) != 0f;
+
+    private static string MoveKeys(InputState input) =>
+        string.Join(", ", input.BindingLabel(KeyBindings.MoveForward), input.BindingLabel(KeyBindings.MoveLeft),
+            input.BindingLabel(KeyBindings.MoveBack), input.BindingLabel(KeyBindings.MoveRight));
 
     private static string Key(InputState input, string button)
     {
