@@ -49,8 +49,9 @@ public static class GameplayScene
         var hud = GameplayHud.Build(world, mission, gm.Pause, clips.Get("typing"));
         var objectives = Objectives(world, mission, hud);
         var targets = TargetHints.Build(world, hud.IndicatorCanvas.Transform, hud.ObjectivePanel, mission.Index, clips.Get("click"));
-        // The first mission teaches the controls the first time play starts.
+        // The first mission teaches the controls the first time play starts; later ones add what it left out.
         var tutorial = mission.Index == 0 ? TutorialPanels.Build(world, ground.Player) : null;
+        var controls = mission.Index == 0 || mission.IsChase ? null : ControlsCard.Build(world, hud.IndicatorCanvas.Transform, ground.HoldsPost);
         // Play on the briefing opens the talk before the mission; play starts when the talk is over.
         var story = StoryPanels.Build(world, mission, () =>
         {
@@ -58,6 +59,7 @@ public static class GameplayScene
             objectives.ShowCurrentObjective();
             targets.Hints.MissionStarted();
             tutorial?.Start();
+            controls?.Offer();
         });
         var dialogs = GameplayDialogs.Build(world, gm, mission, clips.Get("typing"), () =>
         {

@@ -49,6 +49,9 @@ public sealed class MissionGround
     /// <summary>The robbers who are the mission's named targets, in target order; null where the layout has no such robber.</summary>
     public List<SceneObject?> Targets { get; } = new();
 
+    /// <summary>The player fights from a high post (the sniper missions).</summary>
+    public bool HoldsPost => plan.HoldsPost;
+
     /// <summary>The row of covers the player swaps along in this mission, if it has one.</summary>
     public CoverChain? Chain => plan.Chain;
 
