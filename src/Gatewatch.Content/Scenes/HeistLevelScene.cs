@@ -3,18 +3,19 @@ using Gatewatch.Content.Characters;
 using Gatewatch.Content.Props;
 using Gatewatch.Content.Scenes.Gameplay.Hud;
 using Gatewatch.Content.Scenes.Heist;
-using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Engine.Physics;
 using Gatewatch.Engine.Rendering;
 using Gatewatch.Engine.Tweening;
 using Gatewatch.Engine.UI;
+using Gatewatch.Engine;
 using Gatewatch.Framework;
 using Gatewatch.Game.AI;
 using Gatewatch.Game.Heists;
+using Gatewatch.Game.Presentation;
 using Gatewatch.Game.Services;
-using Vantor.Managers;
 using Timer = Gatewatch.Game.Util.Timer;
+using Vantor.Managers;
 
 namespace Gatewatch.Content.Scenes;
 
@@ -44,6 +45,7 @@ public static class HeistLevelScene
         var fader = ScreenFader.Create(world);
         var loading = HeistMapScene.LoadingOverlay(world);
         var script = world.CreateObject("HeistScript");
+        script.AddComponent<SoundsManager>(m => m.musicAudioClip = AudioClipLibrary.Of(world).Get(HeistMapScene.HeistMusic));
         var spawner = script.AddComponent<EnemySpawner>(s => s.swat = PoliceBuilder.Officer);
         var mechanics = script.AddComponent<GameplayMechanics>();
         var hud = HeistHud.Build(world, mechanics.PauseGame, mechanics.ResumeGame, () =>
