@@ -1,9 +1,9 @@
 using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Content.Scenes.Heist;
 using Gatewatch.Content.Ui;
+using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Engine.UI;
-using Gatewatch.Engine;
 using Gatewatch.Game.Frontend;
 using Gatewatch.Game.Heists;
 using Gatewatch.Game.Presentation;
