@@ -43,6 +43,7 @@ public sealed class SceneRenderer : IDisposable
     {
         this.world = world;
         world.Scenes.SceneLoaded.AddListener(OnSceneLoaded);
+        MeshSizes.Of(world).Measure = MeshSize;
         ApplyLight(new DirectionalLight().Direction, Engine.Color.White, 0.35f);
     }
 
@@ -103,6 +104,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         world.Scenes.SceneLoaded.RemoveListener(OnSceneLoaded);
+        MeshSizes.Of(world).Measure = null;
         effects.Dispose();
         instanced.Dispose();
         meshes.Dispose();
@@ -130,6 +132,14 @@ public sealed class SceneRenderer : IDisposable
         }
 
         return best;
+    }
+
+    /// <summary>The mesh a shape is drawn with: its vertices and its triangle indices, three a triangle.</summary>
+    private (int Vertices, int Indices) MeshSize(ShapeRenderer renderer)
+    {
+        var ratio = renderer.Shape == Shape.Capsule ? ShapeGeometry.CapsuleRatio(renderer.Size) : 0f;
+        var mesh = StaticBatches.MeshFor(meshes, renderer.Shape, ratio);
+        return (mesh.VertexCount, mesh.TriangleCount * 3);
     }
 
     private void DrawMoving(in Frustum frustum, in LayerCulling culling)
