@@ -60,6 +60,7 @@ public sealed class TutorialPanels
             };
             // Composed as the step starts, so it names the device the player is using then.
             step.OnStart.Wire(() => step.MSGText = message());
+            step.OnComplete.Wire(() => step.UIElement?.SetActive(false));
             if (done != null) actions.Add(step, done);
             steps.Add(step);
             return step;
@@ -73,9 +74,16 @@ public sealed class TutorialPanels
             () => Key(input, InputNames.Aim) + " AIM: hold it to raise your gun", true, () => input.GetButton(InputNames.Aim));
         Step("FireHighlight", AnchorPreset.BottomRight, -40f, -40f, 132f, 132f,
             () => Key(input, InputNames.Fire) + " FIRE", true, () => input.GetButton(InputNames.Fire));
-        Step("CoverHighlight", AnchorPreset.BottomRight, -60f, -196f, 84f, 84f,
-            () => Key(input, InputNames.Cover) + " TAKE COVER: walk up to a low wall and press it", false,
+        var cover = Step("CoverHighlight", AnchorPreset.BottomRight, -60f, -196f, 84f, 84f,
+            () => Key(input, InputNames.Cover) + " TAKE COVER: walk up to the marked wall and press it", false,
             () => motor != null && motor.IsInCover);
+        // The step is over once the player has also reached the marked spot behind the nearest cover.
+        var marker = player == null ? null : CoverMarker.Build(world, player.Transform.Position);
+        if (marker != null)
+        {
+            cover.AutoContinue = false;
+            cover.OnStart.Wire(() => marker.SetActive(true));
+        }
         Step("SwapCoverHighlight", AnchorPreset.BottomRight, -60f, -300f, 84f, 84f,
             () => Key(input, InputNames.CoverLeft) + " " + Key(input, InputNames.CoverRight) + " SWAP COVER: from cover, dash to the next one along", false,
             () => input.GetButtonDown(InputNames.CoverLeft) || input.GetButtonDown(InputNames.CoverRight));
@@ -88,7 +96,11 @@ public sealed class TutorialPanels
         manager.UIElements = steps.ToArray();
         manager.MSG = message;
         manager.MSG_Txt = text;
-        manager.TUTCompletionEvent.Wire(() => root.SetActive(false));
+        manager.TUTCompletionEvent.Wire(() =>
+        {
+            root.SetActive(false);
+            marker?.SetActive(false);
+        });
         root.SetActive(false);
         return new TutorialPanels { Manager = manager, Root = root };
     }
