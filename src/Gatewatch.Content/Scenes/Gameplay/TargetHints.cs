@@ -24,7 +24,7 @@ public sealed class TargetHints
     public const float EffectSeconds = 2.5f;
     public const float CardWidth = 330f;
 
-    // Just off the right edge, and where the cards rest, below the objective banner.
+    // Just off the right edge, and where the cards rest, under the pause button beside the objective banner.
     private const float OutX = CardWidth + 40f;
     private const float InX = -24f;
 
@@ -87,7 +87,8 @@ public sealed class TargetHints
         for (var t = 0; t < robbers.Count && t < targets.Count; t++)
         {
             var target = targets[t];
-            robbers[t]?.GetComponent<CharacterHealth>()?.Died.Wire(_ => Killed(target));
+            if (robbers[t]?.GetComponent<CharacterHealth>() is { } health) health.Died.Wire(_ => Killed(target));
+            else Hints.World.Log.Warning("Target " + target.Look.Name + " has no robber of his wave and kind in the layout");
         }
     }
 
