@@ -77,6 +77,7 @@ public static class GameplayScene
         targets.Watch(ground.Targets);
         if (mission.HudLines is { Count: 3 } lines) (scoring.Obj1!.Text, scoring.Obj2!.Text, scoring.Obj3!.Text) = (lines[0], lines[1], lines[2]);
         CombatSetup.Build(world, mission, ground, hud, missions);
+        Gameplay.Stealth.StealthSetup.Build(world, ground, hud, missions.Missions[mission.Index]);
         hud.VehicleCanvas.AddComponent<UiController>(u =>
         {
             u.missionParent = hud.ChaseTarget.Transform.Parent?.SceneObject;
