@@ -1,5 +1,7 @@
 using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Content.Scenes.Settings;
+using Gatewatch.Content.Ui;
+using Gatewatch.Framework;
 using Gatewatch.Engine.UI;
 using Gatewatch.Game.Persistence;
 
@@ -59,5 +61,21 @@ public sealed class PauseSettingsTests
         run.World.Prefs.SetInt(PlayerSettings.FieldOfViewKey, 87);
 
         Assert.Equal((87f, PlayerView.AimFieldOfView * 1.5f, PlayerView.ScopeFieldOfView * 1.5f), (camera.FieldOfView, camera.AimFieldOfView, camera.ScopeFieldOfView));
+    }
+
+    [Fact]
+    public void The_swap_buttons_name_the_bound_keys_and_follow_a_rebind_made_during_the_mission()
+    {
+        using var run = new GameplayRun(1);
+        run.World.Prefs.SetString(KeyBindings.KeyPrefix + InputNames.CoverLeft, "Z");
+        run.Play();
+        var caption = run.World.FindObjectsOfType<BindingCaption>(includeInactive: true).Single(c => c.Button == InputNames.CoverLeft);
+        caption.SceneObject.SetActive(true);
+        run.Host.Step();
+        Assert.Equal("< SWAP  Z", caption.Caption!.Text);
+
+        run.World.Prefs.SetString(KeyBindings.KeyPrefix + InputNames.CoverLeft, "X");
+        run.Host.Step();
+        Assert.Equal("< SWAP  X", caption.Caption.Text);
     }
 }

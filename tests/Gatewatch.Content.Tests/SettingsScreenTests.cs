@@ -114,6 +114,7 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal("C", World.Input.BindingLabel(InputNames.Reload));
 
         Click(SettingsPanel.KeyRowPrefix + InputNames.Sprint);
+        Assert.True(World.Input.CapturingBinding);
         Press(Key.Enter);
         Assert.Equal("ENTER IS KEPT FOR THE MENUS", Message);
         Press(Key.Q);
@@ -122,6 +123,7 @@ public sealed class SettingsScreenTests : IDisposable
         host.Step();
         host.Step();
         Assert.Null(World.Find("KeyCapture"));
+        Assert.False(World.Input.CapturingBinding);
         Assert.NotNull(World.Find("SettingsPanel"));
         Assert.Equal((ControlBinding.Of(Key.LeftShift), ControlBinding.Of(Key.Q)), (KeptKeys()[InputNames.Sprint], KeptKeys()[InputNames.CoverLeft]));
 

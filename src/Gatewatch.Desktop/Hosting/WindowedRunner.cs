@@ -144,7 +144,7 @@ public sealed class WindowedRunner : IDisposable
         frame++;
         var seconds = clock.Tick();
         reader.Read(raw);
-        if (FullscreenKeyPressed()) ToggleFullscreen();
+        if (!world.Input.CapturingBinding && FullscreenKeyPressed()) ToggleFullscreen();
         if (settingsChanged) ApplySettings();
         UpdateScreen();
         FollowWindowState();
@@ -184,7 +184,7 @@ public sealed class WindowedRunner : IDisposable
         }
 
         if (!capture.Settled) raw.MouseDelta = Vector2.Zero;
-        screenshotKey = mapper.WentDown(raw, KeyBindings.Screenshot);
+        screenshotKey = !world.Input.CapturingBinding && mapper.WentDown(raw, KeyBindings.Screenshot);
         mapper.Apply(raw, world.Input, capture.Captured, isOverUi, seconds);
     }
 

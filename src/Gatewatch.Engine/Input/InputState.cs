@@ -30,6 +30,9 @@ public sealed class InputState
     /// <summary>The gamepad was the device used last (else keyboard and mouse): prompts show its buttons.</summary>
     public bool GamepadUsedLast { get; set; }
 
+    /// <summary>A screen waits for the player's next key to bind it: the host's own keys (full screen, screenshot) leave it to that screen.</summary>
+    public bool CapturingBinding { get; set; }
+
     /// <summary>Whose buttons the prompts name; the player's setting.</summary>
     public PromptDevice PromptDevice { get; set; }
 

@@ -2,6 +2,7 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.Diagnostics;
 using Gatewatch.Engine.Storage;
 using Gatewatch.Framework;
+using Gatewatch.Game.Combat;
 
 namespace Gatewatch.Game.Persistence;
 
@@ -43,16 +44,13 @@ public sealed class KeyBindings
         new(InputNames.Holster, "HOLSTER", ControlBinding.Of(Key.H)),
         new(InputNames.Interact, "INTERACT", ControlBinding.Of(Key.F), PadButton.Back),
         new(InputNames.SwitchCharacter, "SWITCH CHARACTER", ControlBinding.Of(Key.T), PadButton.DpadUp),
-        new(RewardVideoName, "BULLETS FOR A VIDEO", ControlBinding.Of(Key.V)),
+        new(RewardedBullets.VideoButton, "BULLETS FOR A VIDEO", ControlBinding.Of(Key.V)),
         new(Fullscreen, "FULL SCREEN", ControlBinding.Of(Key.F11)),
         new(Screenshot, "SCREENSHOT", ControlBinding.Of(Key.F12)),
     ];
 
     /// <summary>Keys that keep their job on every screen: back and pause, confirm, and the menus' focus moves (they also walk).</summary>
     public static readonly IReadOnlyList<Key> Reserved = [Key.Escape, Key.Enter, Key.Up, Key.Down, Key.Left, Key.Right];
-
-    // The reward offer's button, named by the game's rules rather than the framework.
-    private const string RewardVideoName = "RewardVideo";
 
     private readonly Dictionary<string, ControlBinding> bound = new();
 

@@ -23,6 +23,7 @@ public sealed class KeyCapture : Component
     private GameAction? action;
     private ControlBinding offered;
     private int startFrame;
+    private bool waiting;
 
     public Label? Message { get; set; }
     public Label? Hint { get; set; }
@@ -31,7 +32,15 @@ public sealed class KeyCapture : Component
     public DialogKeys? Keys { get; set; }
 
     /// <summary>Waiting for the key; false while a conflict is asked about.</summary>
-    public bool Waiting { get; private set; }
+    public bool Waiting
+    {
+        get => waiting;
+        private set
+        {
+            waiting = value;
+            Input.CapturingBinding = value;
+        }
+    }
 
     public static KeyCapture Build(Transform parent, SettingsScreen screen)
     {
@@ -64,6 +73,8 @@ public sealed class KeyCapture : Component
         Waiting = false;
         SceneObject.SetActive(false);
     }
+
+    protected override void OnDisable() => Waiting = false;
 
     // The press that opened the dialog is not the new key.
     protected override void OnFrame()
