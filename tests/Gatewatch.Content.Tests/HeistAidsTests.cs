@@ -74,7 +74,11 @@ public sealed class HeistAidsTests
         run.Host.Step();
         Assert.True(boost.ActiveInHierarchy);
         Assert.Equal(0f, run.World.Time.TimeScale);
-        run.Press(boost, "WatchButton");
+        // Enter takes the offer, as on every dialog.
+        run.Host.Step();
+        run.World.Input.TapConfirm();
+        run.Host.Step();
+        Assert.NotNull(run.Ads.Showing);
         Assert.True(run.Host.RunUntil(() => run.Ads.Showing == null, 10));
         run.Host.Step();
         Assert.Equal(health.MaxHealth, health.Health);
