@@ -3,6 +3,7 @@ using Gatewatch.Engine;
 using Gatewatch.Framework;
 using Gatewatch.Game.Combat;
 using Gatewatch.Game.Services;
+using Vantor.Managers;
 
 namespace Gatewatch.Content.Tests;
 
@@ -51,6 +52,22 @@ public sealed class InPlayTests
 
         Assert.True(HealthOf(run).IsDead);
         Assert.True(run.Showing(run.Manager.RevivePanel));
+    }
+
+    [Theory]
+    [InlineData(FailReason.TimeUp)]
+    [InlineData(FailReason.CivilianDeath)]
+    public void A_mission_lost_for_another_reason_than_a_death_offers_no_revive(FailReason reason)
+    {
+        using var run = new GameplayRun(level: 0, videos: true);
+        run.Play();
+        run.Host.Step();
+
+        run.Manager.LevelFailReciever((int)reason);
+        run.Host.RunFor(1.0);
+
+        Assert.False(run.Showing(run.Manager.RevivePanel));
+        Assert.True(run.Showing(run.Manager.LevelFailDLG));
     }
 
     [Fact]
