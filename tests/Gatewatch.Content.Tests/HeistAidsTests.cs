@@ -22,6 +22,9 @@ public sealed class HeistAidsTests
         player.GetComponent<GameCharacterHealth>()!.isInvulnerable = true;
         var motor = player.GetComponent<CharacterMotor>()!;
         var wheel = run.World.FindObjectOfType<mGunInventory>()!;
+        run.Host.Step();
+        // The guns are the loadout's, though no scene with the armoury lists came before.
+        Assert.All(player.GetComponentsInChildren<mPlayerGunSelection>(includeInactive: true), gun => Assert.NotEmpty(gun.WeaponName));
 
         run.World.Input.Tap(WeaponSelectInput.WheelButton);
         run.Host.RunFor(0.3);
