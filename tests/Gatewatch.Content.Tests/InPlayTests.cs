@@ -1,5 +1,6 @@
 using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Engine;
+using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
 using Gatewatch.Game.Combat;
 using Gatewatch.Game.Services;
@@ -126,6 +127,16 @@ public sealed class InPlayTests
         run.World.Input.Tap(WeaponSelectInput.WheelButton);
         run.Host.RunFor(0.3);
         Assert.True(wheel.inventoryPress);
+        // Open, the wheel frees the cursor for its entries, and Escape closes it rather than pausing.
+        var dialogs = UiSystem.Of(run.World).Dialogs;
+        Assert.Equal(PointerMode.Free, dialogs.Top?.Pointer);
+        run.World.Input.TapBack();
+        run.Host.RunFor(0.3);
+        Assert.False(wheel.inventoryPress);
+        Assert.False(run.Showing(run.Manager.PauseDLG));
+        Assert.Equal(PointerMode.Look, dialogs.Top?.Pointer);
+        run.World.Input.Tap(WeaponSelectInput.WheelButton);
+        run.Host.RunFor(0.3);
 
         run.Press(wheel.SceneObject, "PISTOLEntry");
         run.Host.Step();
