@@ -32,6 +32,7 @@ public sealed class WindowedRunner : IDisposable
     private readonly FramePacer pacer;
     private readonly Action poll;
     private readonly RawInput raw = new();
+    private readonly WindowInputDevices devices;
     private readonly InputReader reader;
     private readonly InputMapper mapper;
     private readonly CursorCapture capture = new();
@@ -64,7 +65,8 @@ public sealed class WindowedRunner : IDisposable
         settings = PlayerSettings.Load(world.Prefs);
         var windowSettings = new WindowSettings(settings.Width, settings.Height, VSync: settings.VSync, Fullscreen: settings.Fullscreen);
         window = new WindowHost(windowSettings, Log, WindowFailed);
-        reader = new InputReader(new WindowInputDevices(windowSettings.GamepadDeadZone));
+        devices = new WindowInputDevices(windowSettings.GamepadDeadZone);
+        reader = new InputReader(devices);
         pacer = new FramePacer(settings.FrameCap);
         poll = PollEvents;
         mapper = new InputMapper { MouseSensitivity = settings.MouseSensitivity, InvertY = settings.InvertY };
@@ -88,6 +90,7 @@ public sealed class WindowedRunner : IDisposable
         audio?.Dispose();
         device?.Dispose();
         window.Dispose();
+        devices.Dispose();
     }
 
     private int Run(Task soundsReady)
