@@ -1,0 +1,25 @@
+using System.Text.Json;
+
+namespace Gatewatch.Desktop.Tests.Smoke;
+
+public class QuickClickTests
+{
+    // xdotool sends the press and the release back to back, so the window's event polls only ever see the
+    // button up: the click must still answer the first start's consent question.
+    [DisplayFact(needsInput: true)]
+    public void A_click_released_at_once_presses_the_button_under_the_pointer()
+    {
+        using var folder = new TempFolder();
+        using var display = VirtualDisplay.Start();
+        var clicker = Task.Run(() =>
+            Xdotool.Run(display, TimeSpan.FromSeconds(30), "search", "--sync", "--name", "Gatewatch")
+            && Xdotool.Run(display, TimeSpan.FromSeconds(5), "sleep", "1", "mousemove", "810", "508", "sleep", "0.5", "click", "1"));
+
+        var run = DesktopProgram.Run(["--frames", "240", "--data-dir", folder.Path], TimeSpan.FromSeconds(60), display.Environment);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Error}");
+        Assert.True(clicker.Result, "xdotool could not click the window");
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder.Path, "prefs.json")));
+        Assert.Equal(1, prefs.RootElement.GetProperty("userConsent").GetInt32());
+    }
+}
