@@ -26,6 +26,7 @@ public sealed class MissionPilot : Component
     private ChasePilot chase = null!;
     private CoverSwapPilot swaps = null!;
     private CharacterSwitchPilot switches = null!;
+    private StealthPilot stealth = null!;
     private InteractPilot interactions = null!;
     private ResultPilot results = null!;
     private GameManager? mission;
@@ -53,6 +54,7 @@ public sealed class MissionPilot : Component
         chase = new ChasePilot(controls);
         swaps = new CoverSwapPilot(controls);
         switches = new CharacterSwitchPilot(controls);
+        stealth = new StealthPilot(controls);
         interactions = new InteractPilot(controls);
         results = new ResultPilot(Plan, Press);
     }
@@ -115,7 +117,7 @@ public sealed class MissionPilot : Component
             switches.Play(World);
             interactions.Play(World);
             if (swaps.Play(World, player)) combat.Release();
-            else combat.Play(World, player);
+            else if (!stealth.Play(World, player)) combat.Play(World, player);
         }
         else combat.Release();
     }

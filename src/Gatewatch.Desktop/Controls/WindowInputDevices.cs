@@ -13,6 +13,13 @@ public sealed class WindowInputDevices(float gamepadDeadZone) : IInputDevices, I
     private readonly GamepadPoller gamepad = new(gamepadDeadZone);
     private readonly X11ButtonPresses presses = X11ButtonPresses.Open();
 
+    /// <summary>The player's setting, taken in at once.</summary>
+    public float GamepadDeadZone
+    {
+        get => gamepad.DeadZone;
+        set => gamepad.DeadZone = value;
+    }
+
     public void PollEvents()
     {
         presses.Drain();
