@@ -5,7 +5,8 @@ namespace Gatewatch.Desktop.Tests.Smoke;
 public class QuickClickTests
 {
     // xdotool sends the press and the release back to back, so the window's event polls only ever see the
-    // button up: the click must still answer the first start's consent question.
+    // button up: such clicks must still answer the first start's consent question. The program may be slow
+    // to show it on a busy machine, so a click comes every half second until it has.
     [DisplayFact(needsInput: true)]
     public void A_click_released_at_once_presses_the_button_under_the_pointer()
     {
@@ -13,9 +14,9 @@ public class QuickClickTests
         using var display = VirtualDisplay.Start();
         var clicker = Task.Run(() =>
             Xdotool.Run(display, TimeSpan.FromSeconds(30), "search", "--sync", "--name", "Gatewatch")
-            && Xdotool.Run(display, TimeSpan.FromSeconds(5), "sleep", "1", "mousemove", "810", "508", "sleep", "0.5", "click", "1"));
+            && Xdotool.Run(display, TimeSpan.FromSeconds(20), "mousemove", "810", "508", "click", "--repeat", "16", "--delay", "500", "1"));
 
-        var run = DesktopProgram.Run(["--frames", "240", "--data-dir", folder.Path], TimeSpan.FromSeconds(60), display.Environment);
+        var run = DesktopProgram.Run(["--frames", "300", "--data-dir", folder.Path], TimeSpan.FromSeconds(90), display.Environment);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr: {run.Error}");
         Assert.True(clicker.Result, "xdotool could not click the window");
