@@ -12,9 +12,10 @@ using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
 using Gatewatch.Game.AI;
 using Gatewatch.Game.Heists;
+using Gatewatch.Game.Presentation;
 using Gatewatch.Game.Services;
-using Vantor.Managers;
 using Timer = Gatewatch.Game.Util.Timer;
+using Vantor.Managers;
 
 namespace Gatewatch.Content.Scenes;
 
@@ -44,6 +45,7 @@ public static class HeistLevelScene
         var fader = ScreenFader.Create(world);
         var loading = HeistMapScene.LoadingOverlay(world);
         var script = world.CreateObject("HeistScript");
+        script.AddComponent<SoundsManager>(m => m.musicAudioClip = AudioClipLibrary.Of(world).Get(HeistMapScene.HeistMusic));
         var spawner = script.AddComponent<EnemySpawner>(s => s.swat = PoliceBuilder.Officer);
         var mechanics = script.AddComponent<GameplayMechanics>();
         var hud = HeistHud.Build(world, mechanics.PauseGame, mechanics.ResumeGame, () =>

@@ -47,6 +47,7 @@ public sealed class SceneRenderer : IDisposable
         this.world = world;
         shadows = new InstancedMeshBatch(meshes.Cylinder, StaticBatches.Opacity(ShadowOpacity));
         world.Scenes.SceneLoaded.AddListener(OnSceneLoaded);
+        MeshSizes.Of(world).Measure = MeshSize;
         ApplyLight(new DirectionalLight().Direction, Engine.Color.White, 0.35f);
     }
 
@@ -85,15 +86,16 @@ public sealed class SceneRenderer : IDisposable
         View = new Camera3D(transform.Position, transform.Position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
         var aspect = height > 0 ? (float)width / height : 1f;
         var frustum = Frustum.ForCamera(transform.Position, forward, up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        var culling = new LayerCulling(transform.Position, camera.LayerCullDistances);
 
         world.FindObjectsOfType(renderers);
         statics.Refresh(renderers, meshes);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(View);
         MirrorProjection();
-        statics.Draw(instanced, frustum);
+        statics.Draw(instanced, frustum, culling);
         DrawShadows(frustum);
-        DrawMoving(frustum, transform.Position, camera.FieldOfView, height);
+        DrawMoving(frustum, culling, transform.Position, camera.FieldOfView, height);
         if (world.GetSystem<EffectSystem>() is { } system)
         {
             effects.Draw(View, system.Effects, system.Tracers);
@@ -106,6 +108,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         world.Scenes.SceneLoaded.RemoveListener(OnSceneLoaded);
+        MeshSizes.Of(world).Measure = null;
         effects.Dispose();
         instanced.Dispose();
         meshes.Dispose();
@@ -135,8 +138,16 @@ public sealed class SceneRenderer : IDisposable
         return best;
     }
 
+    /// <summary>The mesh a shape is drawn with: its vertices and its triangle indices, three a triangle.</summary>
+    private (int Vertices, int Indices) MeshSize(ShapeRenderer renderer)
+    {
+        var ratio = renderer.Shape == Shape.Capsule ? ShapeGeometry.CapsuleRatio(renderer.Size) : 0f;
+        var mesh = StaticBatches.MeshFor(meshes, renderer.Shape, ratio);
+        return (mesh.VertexCount, mesh.TriangleCount * 3);
+    }
+
     /// <param name="eye">Where the camera is, so far-away characters take their coarse meshes.</param>
-    private void DrawMoving(in Frustum frustum, Vector3 eye, float fieldOfView, int screenHeight)
+    private void DrawMoving(in Frustum frustum, in LayerCulling culling, Vector3 eye, float fieldOfView, int screenHeight)
     {
         moving.Clear();
         if (owners.Count > 4 * renderers.Count + 64)
@@ -151,7 +162,7 @@ public sealed class SceneRenderer : IDisposable
             var animator = OwnerOf(renderer);
             var matrix = WorldMatrix(renderer, animator, out var ratio);
             var (centre, radius) = ShapeGeometry.Bounds(matrix, ShapeGeometry.UnitRadius(renderer.Shape, ratio));
-            if (!frustum.Intersects(centre, radius)) continue;
+            if (!frustum.Intersects(centre, radius) || !culling.Keeps(renderer.SceneObject.Layer, centre, radius)) continue;
             var coarse = animator != null && animator.SceneObject.Exists() && CharacterDetail.IsCoarse(eye, animator.Transform.Position, fieldOfView, screenHeight);
             moving.Add(meshes, renderer.Shape, ratio, renderer.DrawColor, matrix, coarse);
         }

@@ -9,6 +9,11 @@ public sealed class Camera : Component
     public int Depth { get; set; }
     public Color Background { get; set; } = new(0.52f, 0.62f, 0.74f);
 
+    public const int LayerCount = 32;
+
+    /// <summary>Per object layer, how far off its shapes are still drawn; 0 draws them out to the far plane.</summary>
+    public float[] LayerCullDistances { get; } = new float[LayerCount];
+
     /// <summary>The camera the host draws: enabled, on an active object, highest depth.</summary>
     public static Camera? Main(World world)
     {

@@ -59,8 +59,14 @@ public sealed class RewardOffers
         // Just above the weapon readout, where the player looks when the clip runs dry.
         var button = BigButton.At(hud, BulletsButtonName, "+30 BULLETS", UiPalette.Green, bullets.showVideoAd,
             AnchorPreset.BottomRight, -24f, -118f, 320f, 52f, 22f);
-        UiText.At(button.Transform, "Video", "WATCH A VIDEO  (V)", 13f, AnchorPreset.Bottom, 0f, -2f, 300f, 15f,
+        var video = UiText.At(button.Transform, "Video", "", 13f, AnchorPreset.Bottom, 0f, -2f, 300f, 15f,
             TextAlignment.Center, UiPalette.Title);
+        button.SceneObject.AddComponent<BindingCaption>(c =>
+        {
+            c.Caption = video;
+            c.Button = RewardedBullets.VideoButton;
+            c.Compose = key => "WATCH A VIDEO  (" + key + ")";
+        });
         button.SceneObject.SetActive(false);
         return button.SceneObject;
     }
