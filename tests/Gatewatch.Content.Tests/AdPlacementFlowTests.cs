@@ -73,6 +73,30 @@ public sealed class AdPlacementFlowTests
         Assert.Equal(AdPlacement.StoreScene, run.Service.Showing?.Placement);
     }
 
+    // Escape on the ad answers the ad alone: once it may be closed, and in the very frame it ends by itself.
+    [Theory]
+    [InlineData(SceneNames.LevelSelection, false)]
+    [InlineData(SceneNames.LevelSelection, true)]
+    [InlineData(SceneNames.SafeHouse, false)]
+    [InlineData(SceneNames.SafeHouse, true)]
+    public void Escape_on_an_interstitial_over_a_menu_closes_only_the_ad(string scene, bool atItsEnd)
+    {
+        using var run = new SceneRun(SceneNames.SafeHouse, houseAds: true);
+        Assert.True(run.Host.RunUntil(() => run.Service.Showing == null, 10));
+
+        GameSceneManager.instance!.LoadSceneAsync(scene);
+        Assert.True(run.Host.RunUntil(() => run.Host.World.Scenes.ActiveScene.Name == scene && run.Service.Showing != null, 5));
+        var ad = run.Service.Showing!;
+        Assert.True(run.Host.RunUntil(() => atItsEnd ? ad.SecondsLeft <= 1f / 60f : ad.CanClose, 10));
+
+        run.Host.Input.TapBack();
+        run.Host.RunFor(1.0);
+
+        Assert.Null(run.Service.Showing);
+        Assert.Equal(scene, run.Host.World.Scenes.ActiveScene.Name);
+        Assert.False(run.Host.World.Find("ExitPanel")?.ActiveInHierarchy ?? false);
+    }
+
     /// <summary>The game booted headless straight into a menu scene.</summary>
     private sealed class SceneRun : IDisposable
     {

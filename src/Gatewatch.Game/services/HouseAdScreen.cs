@@ -88,20 +88,18 @@ public sealed class HouseAdScreen : Component
         var closeControl = close.SceneObject.AddComponent<Button>();
         closeControl.OnClick.Wire(OnClose);
         closeButton = close.SceneObject;
-
-        // On top of everything while it shows: the cursor is free for it and Escape closes it once it may be closed.
-        overlay.AddComponent<DialogKeys>(keys => keys.BackButton = closeControl);
         closeText = Text("CloseText", closeButton.Transform, 22, true, label =>
         {
             label.Stretch();
             label.Color = Color.Black;
         });
 
-        // The confirm and back keys answer the ad while it is up, never the screen underneath it.
+        // On top of everything while it shows: the cursor is free for it, and the confirm and back keys
+        // answer the ad (once it may be closed), never the screen underneath it.
         overlay.AddComponent<DialogKeys>(k =>
         {
-            k.DefaultButton = CloseButton;
-            k.BackButton = CloseButton;
+            k.DefaultButton = closeControl;
+            k.BackButton = closeControl;
             k.Navigable = false;
         });
 
