@@ -97,6 +97,27 @@ public sealed class AdPlacementFlowTests
         Assert.False(run.Host.World.Find("ExitPanel")?.ActiveInHierarchy ?? false);
     }
 
+    [Theory]
+    [InlineData(HeistComplete.SceneName, "CompleteCanvas/HeistComplete/Frame", 1280, 720)]
+    [InlineData(HeistComplete.SceneName, "CompleteCanvas/HeistComplete/Frame", 800, 500)]
+    [InlineData(HeistFailed.SceneName, "FailedCanvas/HeistFailed/Frame", 1280, 720)]
+    [InlineData(HeistFailed.SceneName, "FailedCanvas/HeistFailed/Frame", 800, 500)]
+    public void The_heist_result_frames_sit_clear_of_the_banner_and_inside_the_screen(string scene, string frame, int width, int height)
+    {
+        using var run = new HeistRun();
+        run.World.Screen.Width = width;
+        run.World.Screen.Height = height;
+        run.Host.RunFrames(3);
+        run.World.Scenes.Load(scene);
+        run.Host.RunFor(0.5);
+        Assert.NotNull(run.Ads.VisibleBanner);
+
+        var banner = run.World.Find("[ADS]HouseAds/Banner")!.GetComponent<Widget>()!.ScreenRect();
+        var box = run.World.Find(frame)!.GetComponent<Widget>()!.ScreenRect();
+        Assert.True(box.Y >= banner.Y + banner.Height, $"frame top {box.Y} under the banner's bottom {banner.Y + banner.Height}");
+        Assert.True(box.Y + box.Height <= height, $"frame bottom {box.Y + box.Height} below the screen's {height}");
+    }
+
     /// <summary>The game booted headless straight into a menu scene.</summary>
     private sealed class SceneRun : IDisposable
     {

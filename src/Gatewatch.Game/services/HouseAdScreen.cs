@@ -13,6 +13,11 @@ public sealed class HouseAdScreen : Component
 {
     public const int CanvasOrder = 2000;
 
+    /// <summary>The banner bar's top edge and height, in reference pixels; screens keep their frames below it.</summary>
+    public const float BannerTop = 8f;
+    public const float BannerHeight = 60f;
+    public const float BannerBottom = BannerTop + BannerHeight;
+
     private static readonly string[] Promotions =
     [
         "Gatewatch: Harbour Patrol. Chase smugglers across the night docks.",
@@ -56,7 +61,7 @@ public sealed class HouseAdScreen : Component
     {
         banner = Add<Panel>("Banner", Transform, panel =>
         {
-            panel.Anchor(AnchorPreset.Top, 0, 8, 468, 60);
+            panel.Anchor(AnchorPreset.Top, 0, BannerTop, 468, BannerHeight);
             panel.Color = new Color(0.08f, 0.16f, 0.35f);
             panel.OutlineWidth = 2;
             panel.OutlineColor = new Color(0.95f, 0.7f, 0.1f);
