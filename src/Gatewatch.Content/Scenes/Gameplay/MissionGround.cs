@@ -141,6 +141,7 @@ public sealed class MissionGround
             var robber = Scenes.Gameplay.Robbers.Build(world, spot, plan.Crew,
                 o => WithGameRules(target >= 0 ? DressedAs(o, targets[target].Look) : o, finisher: true), plan.HoldsPost);
             robber.Name = "Robber" + i;
+            robber.AddComponent<FallGuard>();
             if (target >= 0)
             {
                 robber.Name += " (" + targets[target].Look.Name + ")";
