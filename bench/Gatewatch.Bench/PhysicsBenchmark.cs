@@ -20,6 +20,11 @@ internal static class PhysicsBenchmark
         Console.WriteLine($"  the same with 8 trigger zones and 10 falling crates: {stepMs:F3} ms per step, {stepBytes} bytes per step");
         var (rayMs, rayBytes) = RayCasts();
         Console.WriteLine($"ray casts against 200 static boxes: {rayMs:F3} ms per 1,000 rays, {rayBytes} bytes per 1,000 rays");
+        foreach (var boxes in new[] { 200, 2000 })
+        {
+            var (moveMs, moveBytes) = RaysAfterAMove(boxes);
+            Console.WriteLine($"ray casts, each after a character moved, {boxes} static boxes: {moveMs:F3} ms per 1,000 rays, {moveBytes} bytes per 1,000 rays");
+        }
     }
 
     private static (double, long) StepWithMovingCharacters(bool withContacts)
@@ -62,6 +67,29 @@ internal static class PhysicsBenchmark
         return Measure.Repeat(20, 20, () =>
         {
             for (var i = 0; i < origins.Length; i++) physics.Raycast(origins[i], directions[i], out _, 60f);
+        });
+    }
+
+    /// <summary>A ray after each move, as fighters aim while they walk: the sync before a query must not grow with the static level.</summary>
+    private static (double, long) RaysAfterAMove(int staticBoxes)
+    {
+        var host = new HeadlessHost();
+        var world = host.World;
+        var random = new Random(13);
+        for (var i = 0; i < staticBoxes; i++)
+            Box(world, new Vector3(random.Next(-100, 100), random.Next(0, 4), random.Next(-100, 100)), new Vector3(1f + random.NextSingle() * 3f));
+        var walker = world.CreateObject("walker").AddComponent<CharacterController>();
+        host.Step(Step);
+        var physics = PhysicsWorld.Of(world);
+        var x = 0f;
+        return Measure.Repeat(20, 20, () =>
+        {
+            for (var i = 0; i < 1000; i++)
+            {
+                x = x > 50f ? -50f : x + 0.01f;
+                walker.Transform.Position = new Vector3(x, 0.1f, 0f);
+                physics.Raycast(new Vector3(x, 1.5f, -60f), Vector3.UnitZ, out _, 120f);
+            }
         });
     }
 

@@ -151,12 +151,7 @@ public class DesktopPlayTests
         input.DescribeBinding(InputNames.Interact, "F", "BACK");
         var prompts = run.World.FindObjectOfType<KeyPrompts>()!;
         var player = run.World.FindWithTag(Tags.Player)!;
-        var destination = run.World.CreateObject("Inside");
-        destination.Transform.Position = player.Transform.Position + new Vector3(0f, 0f, -30f);
-        var door = run.World.CreateObject("Door");
-        door.Transform.Position = player.Transform.Position + new Vector3(1f, 0f, 0f);
-        var transport = door.AddComponent<TransportPlayer>(t => t.positions = destination.Transform);
-        door.AddComponent<Interactable>(i => i.Prompt = "OPEN DOOR").Interacted.AddListener(transport.transformPosition);
+        var destination = DoorBeside(run, player);
         Frames(run);
         Assert.Contains("[F] OPEN DOOR", prompts.Text);
         input.GamepadUsedLast = true;
@@ -168,6 +163,29 @@ public class DesktopPlayTests
 
         Assert.True(Vector3.Distance(destination.Transform.Position, player.Transform.Position) < 1f, $"{player.Transform.Position}");
         Assert.DoesNotContain("OPEN DOOR", prompts.Text);
+    }
+
+    [Fact]
+    public void The_autopilot_uses_what_it_is_offered_with_the_interact_key()
+    {
+        using var run = new GameplayRun(0, autoplay: true);
+        Assert.True(run.Host.RunUntil(() => Vantor.Managers.GameConstants.isGameStarted && run.World.Time.TimeScale > 0f, 30));
+        var player = run.World.FindWithTag(Tags.Player)!;
+        var destination = DoorBeside(run, player);
+
+        Assert.True(run.Host.RunUntil(() => Vector3.Distance(destination.Transform.Position, player.Transform.Position) < 1f, 10));
+    }
+
+    // A door a metre from the player that takes him 30 metres back down the street.
+    private static SceneObject DoorBeside(GameplayRun run, SceneObject player)
+    {
+        var destination = run.World.CreateObject("Inside");
+        destination.Transform.Position = player.Transform.Position + new Vector3(0f, 0f, -30f);
+        var door = run.World.CreateObject("Door");
+        door.Transform.Position = player.Transform.Position + new Vector3(1f, 0f, 0f);
+        var transport = door.AddComponent<TransportPlayer>(t => t.positions = destination.Transform);
+        door.AddComponent<Interactable>(i => i.Prompt = "OPEN DOOR").Interacted.AddListener(transport.transformPosition);
+        return destination;
     }
 
     [Fact]

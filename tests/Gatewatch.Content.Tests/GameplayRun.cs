@@ -20,21 +20,28 @@ public sealed class GameplayRun : IDisposable
     /// <param name="ads">House ads (banners, interstitials, icon ads) on.</param>
     /// <param name="videos">Rewarded videos on offer; without them a fall goes straight to the fail dialog.</param>
     /// <param name="autoplay">The autopilot plays the mission.</param>
-    public GameplayRun(int level, bool ads = false, bool videos = false, bool autoplay = false)
+    /// <param name="recordAds">The house ad service writes down the ads asked of it (<see cref="Recorded"/>).</param>
+    /// <param name="newPlayer">The game's very first play: the opening story and the tutorial are still to come.</param>
+    public GameplayRun(int level, bool ads = false, bool videos = false, bool autoplay = false, bool recordAds = false, bool newPlayer = false)
     {
         StaticState.ResetAll();
         Host = new HeadlessHost(new WorldOptions { DataDirectory = dataFolder });
         World.Log.AddSink(Log);
-        // As a player who has seen the opening story once: it would cover the briefing.
-        World.Prefs.SetInt(Gatewatch.Game.Persistence.PrefKeys.ToldStory, 1);
-        // ...and has been through the controls tutorial, whose steps would hold the game.
-        World.Prefs.SetInt(Gatewatch.Game.Persistence.PrefKeys.TUTDone, 1);
+        if (recordAds) World.AddSystem(Recorded = new RecordedAds(new LocalAdService(World) { HouseAds = ads }));
+        if (!newPlayer)
+        {
+            // As a player who has seen the opening story once: it would cover the briefing.
+            World.Prefs.SetInt(Gatewatch.Game.Persistence.PrefKeys.ToldStory, 1);
+            // ...and has been through the controls tutorial, whose steps would hold the game.
+            World.Prefs.SetInt(Gatewatch.Game.Persistence.PrefKeys.TUTDone, 1);
+        }
         GameBoot.Start(World, GameplayScene.Name, level, ads, autoplay);
         Service.HasFill = videos || ads;
         Host.Step();
     }
 
-    public LocalAdService Service => (LocalAdService)World.GetSystem<IAdService>()!;
+    public RecordedAds? Recorded { get; }
+    public LocalAdService Service => Recorded?.Inner ?? (LocalAdService)World.GetSystem<IAdService>()!;
 
     public HeadlessHost Host { get; }
     public World World => Host.World;

@@ -2,6 +2,7 @@ using Gatewatch.Content.Scenes;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Diagnostics;
 using Gatewatch.Game.Heists;
+using Gatewatch.Game.Services;
 using Gatewatch.Game.Util;
 
 namespace Gatewatch.Content.Tests;
@@ -14,11 +15,13 @@ public sealed class HeistRun : IDisposable
 {
     private readonly string dataFolder = Directory.CreateTempSubdirectory("gatewatch-heist-").FullName;
 
-    public HeistRun(bool autoplay = false, int seed = 1)
+    /// <param name="recordAds">The house ad service writes down the ads asked of it (<see cref="Recorded"/>).</param>
+    public HeistRun(bool autoplay = false, int seed = 1, bool recordAds = false)
     {
         StaticState.ResetAll();
         Host = new HeadlessHost(new WorldOptions { DataDirectory = dataFolder, Seed = seed });
         World.Log.AddSink(Log);
+        if (recordAds) World.AddSystem(Recorded = new RecordedAds(new LocalAdService(World)));
         ClockRandom.SeedSource = World.Random;
         GameBoot.Prepare(World, autoplay: autoplay);
     }
@@ -46,6 +49,27 @@ public sealed class HeistRun : IDisposable
         };
         Heists.heistDB.heistsList.Insert(0, heist);
         return heist;
+    }
+
+    public RecordedAds? Recorded { get; }
+    public LocalAdService Ads => Recorded?.Inner ?? (LocalAdService)World.GetSystem<IAdService>()!;
+
+    /// <summary>Plays the level of <paramref name="store"/> with a heist of its kind; the crew member is placed.</summary>
+    public HesitGameSetter EnterLevel(StoreCategory store, Difficulty difficulty = Difficulty.Easy)
+    {
+        Heists.SetCurrentHeist(Offer(store, difficulty));
+        World.Scenes.Load(JobPanel.SceneFor(store)!);
+        Host.Step();
+        Host.Step();
+        return HesitGameSetter.instance!;
+    }
+
+    /// <summary>Clicks the named button under <paramref name="root"/> as the player would.</summary>
+    public void Press(SceneObject root, string buttonName)
+    {
+        var button = root.Transform.FindDeep(buttonName)?.SceneObject.GetComponent<Engine.UI.Button>();
+        Assert.NotNull(button);
+        Assert.True(button!.Click(), buttonName + " could not be clicked");
     }
 
     public void OpenMap()

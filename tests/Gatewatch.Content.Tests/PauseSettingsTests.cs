@@ -1,5 +1,7 @@
 using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Content.Scenes.Settings;
+using Gatewatch.Content.Ui;
+using Gatewatch.Framework;
 using Gatewatch.Engine.UI;
 using Gatewatch.Game.Persistence;
 
@@ -29,5 +31,51 @@ public sealed class PauseSettingsTests
         Assert.False(run.Showing(panel));
         Assert.True(run.Showing(gm.PauseDLG));
         Assert.Equal(0f, run.World.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_lost_window_focus_pauses_play_unless_the_player_turned_it_off(int setting, bool pauses)
+    {
+        using var run = new GameplayRun(0);
+        run.World.Prefs.SetInt(PlayerSettings.PauseOnFocusLossKey, setting);
+        run.Play();
+        run.Host.RunFor(0.2);
+
+        run.World.SetFocus(false);
+        run.Host.Step();
+
+        Assert.Equal(pauses, run.Showing(run.Manager.PauseDLG));
+        Assert.Equal(pauses ? 0f : 1f, run.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_field_of_view_setting_reaches_the_camera_at_once_and_narrows_the_aim_in_proportion()
+    {
+        using var run = new GameplayRun(0);
+        run.Play();
+        var camera = run.World.FindObjectsOfType<Gatewatch.Framework.ShooterCamera>()[0];
+        Assert.Equal(PlayerView.FieldOfView, camera.FieldOfView);
+
+        run.World.Prefs.SetInt(PlayerSettings.FieldOfViewKey, 87);
+
+        Assert.Equal((87f, PlayerView.AimFieldOfView * 1.5f, PlayerView.ScopeFieldOfView * 1.5f), (camera.FieldOfView, camera.AimFieldOfView, camera.ScopeFieldOfView));
+    }
+
+    [Fact]
+    public void The_swap_buttons_name_the_bound_keys_and_follow_a_rebind_made_during_the_mission()
+    {
+        using var run = new GameplayRun(1);
+        run.World.Prefs.SetString(KeyBindings.KeyPrefix + InputNames.CoverLeft, "Z");
+        run.Play();
+        var caption = run.World.FindObjectsOfType<BindingCaption>(includeInactive: true).Single(c => c.Button == InputNames.CoverLeft);
+        caption.SceneObject.SetActive(true);
+        run.Host.Step();
+        Assert.Equal("< SWAP  Z", caption.Caption!.Text);
+
+        run.World.Prefs.SetString(KeyBindings.KeyPrefix + InputNames.CoverLeft, "X");
+        run.Host.Step();
+        Assert.Equal("< SWAP  X", caption.Caption.Text);
     }
 }

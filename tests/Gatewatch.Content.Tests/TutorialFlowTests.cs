@@ -1,3 +1,4 @@
+using Gatewatch.Content.Scenes;
 using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
@@ -56,6 +57,60 @@ public sealed class TutorialFlowTests
     }
 
     [Fact]
+    public void The_cover_step_lights_a_spot_behind_the_nearest_cover_and_ends_once_the_player_takes_cover_there()
+    {
+        var (run, tutorial) = FirstPlay();
+        using var _ = run;
+        var input = run.World.Input;
+        var marker = run.World.FindObjectOfType<TUTTrigger>(includeInactive: true)!.SceneObject.Transform.Parent!.SceneObject;
+        Assert.False(marker.ActiveSelf);
+
+        void Hold(string x, string y, double seconds)
+        {
+            input.SetAxis(x, 1f);
+            input.SetAxis(y, 1f);
+            run.Host.RunFor(seconds);
+            input.SetAxis(x, 0f);
+            input.SetAxis(y, 0f);
+        }
+
+        void Press(string button, string next)
+        {
+            Assert.True(run.Host.RunUntil(() => tutorial.MSG!.ActiveInHierarchy, 3));
+            input.SetButton(button, true);
+            Assert.True(run.Host.RunUntil(() => tutorial.CurrentElement!.UIElement!.Name == next, 3));
+            input.SetButton(button, false);
+        }
+
+        Hold(InputNames.Horizontal, InputNames.Vertical, 1.5);
+        Assert.True(run.Host.RunUntil(() => tutorial.CurrentElement!.UIElement!.Name == "LookHighlight", 3));
+        Hold(InputNames.LookX, InputNames.LookY, 2.5);
+        Assert.True(run.Host.RunUntil(() => tutorial.CurrentElement!.UIElement!.Name == "AimHighlight", 3));
+        Press(InputNames.Aim, "FireHighlight");
+        Assert.False(tutorial.UIElements[2].UIElement!.ActiveSelf);
+        Press(InputNames.Fire, "CoverHighlight");
+        Assert.True(marker.ActiveSelf);
+
+        // Taking cover at the same wall but off the marked spot does the action and waits for the spot.
+        var player = run.Manager.player1!;
+        var motor = player.GetComponent<CharacterMotor>()!;
+        player.Transform.Position = marker.Transform.Position + new System.Numerics.Vector3(1.8f, 0f, 0f);
+        Assert.True(run.Host.RunUntil(() =>
+        {
+            input.Tap(InputNames.Cover);
+            return motor.IsInCover;
+        }, 3));
+        run.Host.RunFor(2);
+        Assert.False(tutorial.waiting);
+        Assert.Equal("CoverHighlight", tutorial.CurrentElement!.UIElement!.Name);
+        Assert.True(marker.ActiveSelf);
+
+        player.Transform.Position = marker.Transform.Position;
+        Assert.True(run.Host.RunUntil(() => tutorial.CurrentElement!.UIElement!.Name == "SwapCoverHighlight", 3));
+        Assert.False(marker.ActiveSelf);
+    }
+
+    [Fact]
     public void The_back_key_skips_the_tutorial_and_it_is_not_shown_on_the_next_play()
     {
         var (run, tutorial) = FirstPlay();
@@ -74,6 +129,33 @@ public sealed class TutorialFlowTests
         again.Play();
         again.Host.RunFor(1);
         Assert.False(again.World.FindObjectOfType<TUTManager>()!.TUTActive);
+    }
+
+    [Theory]
+    [InlineData(1, PrefKeys.CombatCutScene, "IN THE FIGHT", InputNames.Grenade)]
+    [InlineData(2, PrefKeys.IntroCutScene, "FROM THE POST", InputNames.Aim)]
+    public void A_later_mission_shows_the_controls_it_adds_once_as_play_starts(int level, string shownKey, string caption, string button)
+    {
+        using var run = new GameplayRun(level);
+        run.World.Input.DescribeBinding(button, "KEY", "PAD");
+        run.Play();
+        var card = run.World.FindObjectOfType<TutorialManager>()!.controlsTutorial!;
+        Assert.True(card.ActiveInHierarchy);
+        Assert.Contains(card.GetComponentsInChildren<Label>(), l => l.Text == caption);
+        Assert.Contains(card.GetComponentsInChildren<Label>(), l => l.Text.StartsWith("[KEY] "));
+        Assert.Equal(1, run.World.Prefs.GetInt(shownKey));
+        run.Host.RunFor(ControlsCard.ShowSeconds + 0.5);
+        Assert.False(card.ActiveInHierarchy);
+
+        // Played again, the mission goes without it.
+        run.CompleteMission();
+        run.Host.RunFor(2 * GameplayScene.WaitBeforeComplete + 0.2);
+        var old = run.Manager;
+        run.Press(run.Manager.LevelCompleteDLG!, "RestartButton");
+        run.AwaitReload(old);
+        run.Play();
+        run.Host.Step();
+        Assert.False(run.World.FindObjectOfType<TutorialManager>()!.controlsTutorial!.ActiveInHierarchy);
     }
 
     [Fact]

@@ -53,6 +53,7 @@ public sealed class ChasePilot
     public const float SnipeTolerance = 0.3f;
 
     private readonly PilotControls controls;
+    private readonly List<CarGunner> gunmen = new();
     private readonly CameraAim sight = new();
     private HandAim? hand;
     private bool sniping;
@@ -121,14 +122,17 @@ public sealed class ChasePilot
     private static bool Near(Vector3 aim, Vector3 at) => Vector3.Distance(MathUtil.Flat(aim), MathUtil.Flat(at)) <= AimTolerance;
 
     // The roadblock's gunmen stand in the road ahead: the aim passing over one is worth a burst.
-    private static bool OnGunman(World world, Vector3 aim)
+    private bool OnGunman(World world, Vector3 aim)
     {
-        foreach (var gunman in world.FindObjectsOfType<CarGunner>())
+        world.FindObjectsOfType(gunmen);
+        var onOne = false;
+        foreach (var gunman in gunmen)
         {
             var motor = gunman.GetComponent<CharacterMotor>();
-            if (motor != null && motor.IsAlive && Near(aim, motor.Transform.Position)) return true;
+            if (motor != null && motor.IsAlive && Near(aim, motor.Transform.Position)) onOne = true;
         }
-        return false;
+        gunmen.Clear();
+        return onOne;
     }
 
     // Out of range it drives along the road towards him (backwards if it has passed him); in range it

@@ -394,7 +394,7 @@ public sealed class CombatPilot
     }
 
     /// <summary>The stick push that walks in a world direction, seen from the camera's heading.</summary>
-    private static Vector2 Stick(Vector3 direction, float cameraYaw)
+    internal static Vector2 Stick(Vector3 direction, float cameraYaw)
     {
         if (direction == Vector3.Zero) return Vector2.Zero;
         var local = Vector3.Transform(direction, Quaternion.Inverse(MathUtil.YawRotation(cameraYaw)));

@@ -18,6 +18,7 @@ public sealed class CoverSwapPilot
     public const float LookInterval = 0.2f;
 
     private readonly List<CharacterMotor> motors = new();
+    private readonly List<AdjacentCovers> chain = new();
     private readonly PilotControls controls;
     private CoverSwapper? swapper;
     private SceneObject? player;
@@ -77,7 +78,13 @@ public sealed class CoverSwapPilot
     private static float Side(Transform? stand, Vector3 robber) =>
         stand == null ? float.MaxValue : Vector3.Distance(MathUtil.Flat(stand.Position), MathUtil.Flat(robber));
 
-    private static int ChainLength(World world) => world.FindObjectsOfType<AdjacentCovers>().Count;
+    private int ChainLength(World world)
+    {
+        world.FindObjectsOfType(chain);
+        var length = chain.Count;
+        chain.Clear();
+        return length;
+    }
 
     private bool SeesARobber(World world, Vector3 feet, out Vector3? nearest)
     {

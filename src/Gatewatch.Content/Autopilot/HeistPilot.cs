@@ -10,8 +10,9 @@ namespace Gatewatch.Content.Autopilot;
 /// <summary>
 /// Plays a heist with the player's own input: on the city map it clicks the marker of the first heist
 /// on offer and the job panel's start button, in the level it fights its way to each goal the level
-/// shows and holds the safe while the drill works, and on the result screen it waits for the pay-out
-/// (exit code 0) or pays the bail (exit code 3). Survives scene loads; does nothing outside heists.
+/// shows, holds the safe while the drill works and takes the rewarded videos a player would, and on the
+/// result screen it waits for the pay-out (exit code 0) or pays the bail (exit code 3). Survives scene
+/// loads; does nothing outside heists.
 /// </summary>
 public sealed class HeistPilot : Component
 {
@@ -20,6 +21,7 @@ public sealed class HeistPilot : Component
     private PilotControls controls = null!;
     private PointerClicker clicker = null!;
     private CombatPilot combat = null!;
+    private readonly RewardPilot rewards = new();
     private double shownAt = double.NaN;
     private string? scene;
     private Vector3? lastGoal;
@@ -99,6 +101,13 @@ public sealed class HeistPilot : Component
         {
             combat.Release();
             if (waited) Click(pause.Transform.FindDeep("ResumeButton"));
+            return;
+        }
+        if (rewards.ButtonToPress(World, setter.Player) is { } reward)
+        {
+            combat.Release();
+            rewards.Pressed(reward);
+            Click(reward.Transform);
             return;
         }
         if (setter.Player is not { } player || Time.TimeScale <= 0f)

@@ -9,7 +9,7 @@ namespace Gatewatch.Content.Autopilot;
 /// <summary>
 /// Plays the loaded story mission through the same input state the keyboard and mouse fill: answers
 /// the dialogs with Enter and Escape (the pointer only where a button has no key), fights with the look, move, aim, fire, cover and reload
-/// inputs, takes the rewarded videos a player would, and drives a chase with the steering, throttle and
+/// inputs, uses what the HUD offers under the interact key, takes the rewarded videos a player would, and drives a chase with the steering, throttle and
 /// fire inputs. Its complete dialog is left
 /// to the <see cref="ResultPilot"/>, which ends the run (exit code 0) after the last mission of the plan
 /// or goes on to the next; a fail dialog ends the run at once (exit code 3). Outside a mission the
@@ -26,6 +26,8 @@ public sealed class MissionPilot : Component
     private ChasePilot chase = null!;
     private CoverSwapPilot swaps = null!;
     private CharacterSwitchPilot switches = null!;
+    private StealthPilot stealth = null!;
+    private InteractPilot interactions = null!;
     private ResultPilot results = null!;
     private GameManager? mission;
     private readonly DialogPilot dialogs = new();
@@ -52,6 +54,8 @@ public sealed class MissionPilot : Component
         chase = new ChasePilot(controls);
         swaps = new CoverSwapPilot(controls);
         switches = new CharacterSwitchPilot(controls);
+        stealth = new StealthPilot(controls);
+        interactions = new InteractPilot(controls);
         results = new ResultPilot(Plan, Press);
     }
 
@@ -111,8 +115,9 @@ public sealed class MissionPilot : Component
         else if (playing && ControlledCharacter(gm) is { } player)
         {
             switches.Play(World);
+            interactions.Play(World);
             if (swaps.Play(World, player)) combat.Release();
-            else combat.Play(World, player);
+            else if (!stealth.Play(World, player)) combat.Play(World, player);
         }
         else combat.Release();
     }

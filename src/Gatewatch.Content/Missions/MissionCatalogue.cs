@@ -32,7 +32,7 @@ public static class MissionCatalogue
         new(4, "Bank Lobby", LevelMissionType.Kill, MaxKills: 13, TwoMinutes, BankHall.Build,
             LevelBriefings.For(4)!,
             ["Take down every robber in the lobby", "Finish within 2 minutes", "Land more than 1 headshot"]),
-        new(5, "First Floor", LevelMissionType.Kill, MaxKills: 12, ThreeMinutes, OfficeFloor.Build,
+        new(5, "First Floor", LevelMissionType.Kill, MaxKills: 14, ThreeMinutes, OfficeFloor.Build,
             LevelBriefings.For(5)!,
             ["Clear the first floor", "Finish within 3 minutes", "Land more than 1 headshot"]),
         new(6, "Second Floor", LevelMissionType.CheckPointBased, MaxKills: 12, ThreeMinutes, SecondFloor.Build,

@@ -15,13 +15,12 @@ public static class MissionStories
     public const int Raven = 2;
 
     /// <summary>Typed once, the first time the game is played: who the two officers are and who they are after.</summary>
-    public static readonly string[] Opening =
-    [
+    public static readonly MissionTalk Opening = new(Raven, Reaper, [
         "Gatewatch City. For six months a crew of armed robbers has hit the banks along the river.",
-        "Tonight they are back, with more guns than ever, and they have chosen the City Central Bank.",
-        "Two officers stand between them and the vault: the Reaper, who goes in first...",
-        "...and the Shadow, who never misses from a rooftop. Detective Raven runs the operation.",
-    ];
+        "And tonight they are back, with more guns than ever. The City Central Bank.",
+        "You go in first, Reaper. The Shadow watches from the rooftops, and she never misses.",
+        "Two of us between them and the vault. That will be enough.",
+    ]);
 
     public static readonly IReadOnlyList<MissionTalk> Talks =
     [
@@ -35,6 +34,8 @@ public static class MissionStories
             "They heard the shooting. A van full of their backup just pulled into the yard.",
             "Then they came to the wrong party.",
             "Six of them. Stay behind cover and take them down, Reaper.",
+            "Who is driving them?",
+            "Brass Dunn, their foreman. He comes with the last van. Take him and they stop coming.",
         ]),
         new(Raven, Shadow, [
             "Shadow, you are on the parking deck. Lookouts are spotting for the crew below.",
@@ -50,6 +51,8 @@ public static class MissionStories
             "I am inside. The lobby is full of them, hostages on the floor.",
             "I can't see you in there. You are on your own until you reach the windows.",
             "Then I'll come to the windows.",
+            "Raven says Lena Voss runs the lobby, and Otto Brandt is with her for the safes.",
+            "Then those two go down first.",
         ]),
         new(Raven, Reaper, [
             "Lobby's clear. The crew has fallen back to the first floor offices.",
@@ -65,6 +68,8 @@ public static class MissionStories
             "I have eyes on the second floor. They are packing bags and heading for the roof.",
             "A helicopter?",
             "Looks like it. Stop them before they get away, Reaper.",
+            "Who carries the bags?",
+            "The twins, Rook and Pike. Drop them and the helicopter leaves empty.",
         ]),
         new(Raven, Reaper, [
             "Bad news. They called in another team, and it came in through the garage.",
@@ -85,6 +90,8 @@ public static class MissionStories
             "I'm at the vault door. They are inside, filling bags.",
             "This is their leader's crew. Stop them taking the money.",
             "Nobody leaves with a single note.",
+            "Dutch Malloy holds the door. Silas Crane, who planned all of it, is inside with the money.",
+            "Then they both stay in the vault.",
         ]),
         new(Raven, Reaper, [
             "A car smashed out of the garage with the bags. One car, heading for the ring road.",

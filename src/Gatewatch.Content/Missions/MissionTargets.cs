@@ -54,10 +54,10 @@ public static class MissionTargets
         "Navy coat, white beanie. He picks off anyone who stands in the open.");
 
     public static readonly MissionTarget Crane = new(
-        new("SILAS CRANE", "Crew leader", new Color(0.05f, 0.05f, 0.06f), new Color(0.78f, 0.62f, 0.18f), true, Skin),
+        new("SILAS CRANE", "The planner", new Color(0.05f, 0.05f, 0.06f), new Color(0.78f, 0.62f, 0.18f), true, Skin),
         Wave: 3, RobberKind.Heavy,
         "Silas Crane planned every robbery on the river. He is in the vault with the money.",
-        "Black armour, gold hat. He comes out last: end this, and the crew ends with him.");
+        "Black armour, gold hat. He comes out last: take him and their leader has no plan left.");
 
     private static readonly Dictionary<int, MissionTarget[]> Table = new()
     {

@@ -49,8 +49,9 @@ public static class GameplayScene
         var hud = GameplayHud.Build(world, mission, gm.Pause, clips.Get("typing"));
         var objectives = Objectives(world, mission, hud);
         var targets = TargetHints.Build(world, hud.IndicatorCanvas.Transform, hud.ObjectivePanel, mission.Index, clips.Get("click"));
-        // The first mission teaches the controls the first time play starts.
+        // The first mission teaches the controls the first time play starts; later ones add what it left out.
         var tutorial = mission.Index == 0 ? TutorialPanels.Build(world, ground.Player) : null;
+        var controls = mission.Index == 0 || mission.IsChase ? null : ControlsCard.Build(world, hud.IndicatorCanvas.Transform, ground.HoldsPost);
         // Play on the briefing opens the talk before the mission; play starts when the talk is over.
         var story = StoryPanels.Build(world, mission, () =>
         {
@@ -58,6 +59,7 @@ public static class GameplayScene
             objectives.ShowCurrentObjective();
             targets.Hints.MissionStarted();
             tutorial?.Start();
+            controls?.Offer();
         });
         var dialogs = GameplayDialogs.Build(world, gm, mission, clips.Get("typing"), () =>
         {
@@ -75,6 +77,7 @@ public static class GameplayScene
         targets.Watch(ground.Targets);
         if (mission.HudLines is { Count: 3 } lines) (scoring.Obj1!.Text, scoring.Obj2!.Text, scoring.Obj3!.Text) = (lines[0], lines[1], lines[2]);
         CombatSetup.Build(world, mission, ground, hud, missions);
+        Gameplay.Stealth.StealthSetup.Build(world, ground, hud, missions.Missions[mission.Index]);
         hud.VehicleCanvas.AddComponent<UiController>(u =>
         {
             u.missionParent = hud.ChaseTarget.Transform.Parent?.SceneObject;

@@ -12,8 +12,10 @@ using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
 using Gatewatch.Game.AI;
 using Gatewatch.Game.Heists;
-using Vantor.Managers;
+using Gatewatch.Game.Presentation;
+using Gatewatch.Game.Services;
 using Timer = Gatewatch.Game.Util.Timer;
+using Vantor.Managers;
 
 namespace Gatewatch.Content.Scenes;
 
@@ -43,6 +45,7 @@ public static class HeistLevelScene
         var fader = ScreenFader.Create(world);
         var loading = HeistMapScene.LoadingOverlay(world);
         var script = world.CreateObject("HeistScript");
+        script.AddComponent<SoundsManager>(m => m.musicAudioClip = AudioClipLibrary.Of(world).Get(HeistMapScene.HeistMusic));
         var spawner = script.AddComponent<EnemySpawner>(s => s.swat = PoliceBuilder.Officer);
         var mechanics = script.AddComponent<GameplayMechanics>();
         var hud = HeistHud.Build(world, mechanics.PauseGame, mechanics.ResumeGame, () =>
@@ -111,11 +114,18 @@ public static class HeistLevelScene
             h.LoadingPanel = loading;
             h.fader = fader;
         });
+        var aids = HeistAids.Build(world, hud, [entry, drill, loot, .. escapes]);
+        var banners = script.AddComponent<BannerListner>();
         timer.TimerExpired!.Wire(setter.DisableTimer);
         timer.TimerExpired.Wire(drillPoint.DisableDrill);
         loot.GetComponent<Point>()!.triggerEvent.Wire(setter.GetAwayNotify);
         spawner.Spawned.AddListener(cop => Responding(cop, spawner, setter));
-        setter.PlayerSpawned.AddListener(player => Crew(world, player, hud, mechanics));
+        setter.PlayerSpawned.AddListener(player =>
+        {
+            Crew(world, player, hud, mechanics, aids);
+            // No banner over the play.
+            banners.DestroyAllBanners();
+        });
         hud.Goal.Goal = () => CurrentGoal(setter);
     }
 
@@ -131,11 +141,12 @@ public static class HeistLevelScene
         }
     }
 
-    // The camera, the desktop HUD and the way out on death hang on the placed character.
-    private static void Crew(World world, SceneObject player, HeistHud hud, GameplayMechanics mechanics)
+    // The camera, the aids, the desktop HUD and the way out on death hang on the placed character.
+    private static void Crew(World world, SceneObject player, HeistHud hud, GameplayMechanics mechanics, HeistAids aids)
     {
         var motor = player.GetComponent<CharacterMotor>();
         CameraRigBuilder.ShooterRig(world, motor);
+        aids.Serve(world, player);
         hud.Ammo.Motor = motor;
         DesktopHud.Build(world, hud.Canvas, player);
         player.GetComponent<CharacterHealth>()?.Died.Wire(_ => mechanics.PlayerDeath());

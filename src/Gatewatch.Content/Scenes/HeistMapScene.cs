@@ -2,9 +2,11 @@ using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Content.Scenes.Heist;
 using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
+using Gatewatch.Engine.Audio;
 using Gatewatch.Engine.UI;
-using Gatewatch.Game.Heists;
 using Gatewatch.Game.Frontend;
+using Gatewatch.Game.Heists;
+using Gatewatch.Game.Presentation;
 
 namespace Gatewatch.Content.Scenes;
 
@@ -19,6 +21,9 @@ public static class HeistMapScene
     public const float MapLeft = 20f;
     public const float MapTop = 80f;
 
+    /// <summary>The heists' music: on the city map and in the heist levels.</summary>
+    public const string HeistMusic = "music_heist";
+
     public static void Build(World world)
     {
         MenuNavigation.SceneManager(world);
@@ -27,6 +32,7 @@ public static class HeistMapScene
         var backdrop = world.CreateObject("Backdrop", canvas).AddComponent<Panel>();
         backdrop.Color = new Color(0.07f, 0.09f, 0.12f);
         backdrop.Stretch();
+        backdrop.SceneObject.AddComponent<SoundsManager>(m => m.musicAudioClip = AudioClipLibrary.Of(world).Get(HeistMusic));
 
         UiText.At(canvas, "Title", "CITY MAP", 38f, AnchorPreset.TopLeft, MapLeft, 18f, 400f, 48f, TextAlignment.Left, UiPalette.Title, bold: true);
         if (world.Scenes.Exists(HubScene))

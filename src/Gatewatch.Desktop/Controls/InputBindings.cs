@@ -1,48 +1,16 @@
 using Gatewatch.Engine;
+using Gatewatch.Framework;
+using Gatewatch.Game.Persistence;
 using Raylib_cs;
 
 namespace Gatewatch.Desktop.Controls;
 
-/// <summary>Which keys and gamepad buttons hold which of the game's named input buttons, and the keys of the dialogs.</summary>
+/// <summary>
+/// The game's named input buttons and what holds each: the player's key bindings (<see cref="KeyBindings"/>),
+/// the gamepad buttons, and the dialogs' fixed keys.
+/// </summary>
 public static class InputBindings
 {
-    public static readonly (string Button, Key Key)[] Keys =
-    [
-        ("Crouch", Key.C),
-        ("Sprint", Key.LeftShift),
-        ("Sprint", Key.RightShift),
-        ("Pistol", Key.Alpha1),
-        ("Rifle", Key.Alpha2),
-        ("Sniper", Key.Alpha3),
-        ("Holster", Key.H),
-        ("Grenade", Key.G),
-        ("CoverLeft", Key.Q),
-        ("CoverRight", Key.E),
-        ("Reload", Key.R),
-        ("WeaponWheel", Key.Tab),
-        ("Cover", Key.Space),
-        ("CT", Key.Space),
-        ("CT", Key.Enter),
-        ("Interact", Key.F),
-        ("SwitchCharacter", Key.T),
-        ("RewardVideo", Key.V),
-    ];
-
-    public static readonly (string Button, GamepadButton Pad)[] Pad =
-    [
-        ("Cover", GamepadButton.RightFaceDown),
-        ("CT", GamepadButton.RightFaceDown),
-        ("Crouch", GamepadButton.RightFaceRight),
-        ("Reload", GamepadButton.RightFaceLeft),
-        ("WeaponWheel", GamepadButton.RightFaceUp),
-        ("CoverLeft", GamepadButton.LeftTrigger1),
-        ("CoverRight", GamepadButton.RightTrigger1),
-        ("Sprint", GamepadButton.LeftThumb),
-        ("Grenade", GamepadButton.RightThumb),
-        ("Interact", GamepadButton.MiddleLeft),
-        ("SwitchCharacter", GamepadButton.LeftFaceUp),
-    ];
-
     /// <summary>The dialogs' focus moves: arrow keys and the d-pad (the left stick pushed past half way too).</summary>
     public static readonly (NavigationDirection Direction, Key Key, GamepadButton Pad)[] Navigation =
     [
@@ -57,76 +25,57 @@ public static class InputBindings
     public const Key BackKey = Key.Escape;
     public const GamepadButton BackPad = GamepadButton.MiddleRight;
 
-    /// <summary>Every button name the host writes, each once.</summary>
-    public static readonly string[] ButtonNames = CollectNames();
-
-    public const string Fire = "RT";
-    public const string Aim = "Aim";
-    public const string Horizontal = "Horizontal";
-    public const string Vertical = "Vertical";
-    public const string MouseX = "Mouse X";
-    public const string MouseY = "Mouse Y";
+    public const string Fire = InputNames.Fire;
+    public const string Aim = InputNames.Aim;
+    public const string Horizontal = InputNames.Horizontal;
+    public const string Vertical = InputNames.Vertical;
+    public const string MouseX = InputNames.LookX;
+    public const string MouseY = InputNames.LookY;
 
     /// <summary>Wheel notches of this frame, positive away from the player; the weapon wheel cycles with it.</summary>
-    public const string ScrollWheel = "Mouse ScrollWheel";
+    public const string ScrollWheel = InputNames.ScrollWheel;
 
-    /// <summary>Tells the game's prompts the first key and pad button of every named button.</summary>
-    public static void Describe(InputState input)
-    {
-        input.DescribeBinding(Fire, "LMB", "RT");
-        input.DescribeBinding(Aim, "RMB", "LT");
-        foreach (var name in ButtonNames)
-        {
-            if (name is Fire or Aim) continue;
-            var key = Array.Find(Keys, b => b.Button == name);
-            var pad = Array.Find(Pad, b => b.Button == name);
-            input.DescribeBinding(name, key.Button == null ? "" : KeyLabel(key.Key), pad.Button == null ? "" : PadLabel(pad.Pad));
-        }
-    }
+    /// <summary>Skips story text: held by the cover key and Enter, and the pad's A.</summary>
+    public const string SkipText = InputNames.Action;
 
-    public static string KeyLabel(Key key) => key switch
-    {
-        >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(),
-        Key.LeftShift or Key.RightShift => "SHIFT",
-        Key.LeftControl or Key.RightControl => "CTRL",
-        Key.LeftAlt or Key.RightAlt => "ALT",
-        _ => key.ToString().ToUpperInvariant(),
-    };
+    /// <summary>Every button name the host writes, each once: the bound actions that are game buttons, then the text skip.</summary>
+    public static readonly string[] ButtonNames = CollectNames();
 
-    public static string PadLabel(GamepadButton button) => button switch
+    /// <summary>Whether an action is one of the game's named buttons (the move directions and the window's keys are the host's).</summary>
+    public static bool IsButton(string action) =>
+        action is not (KeyBindings.MoveForward or KeyBindings.MoveBack or KeyBindings.MoveLeft or KeyBindings.MoveRight
+            or KeyBindings.Fullscreen or KeyBindings.Screenshot);
+
+    public static GamepadButton ToRaylib(PadButton button) => button switch
     {
-        GamepadButton.RightFaceDown => "A",
-        GamepadButton.RightFaceRight => "B",
-        GamepadButton.RightFaceLeft => "X",
-        GamepadButton.RightFaceUp => "Y",
-        GamepadButton.LeftTrigger1 => "LB",
-        GamepadButton.RightTrigger1 => "RB",
-        GamepadButton.LeftTrigger2 => "LT",
-        GamepadButton.RightTrigger2 => "RT",
-        GamepadButton.LeftThumb => "L3",
-        GamepadButton.RightThumb => "R3",
-        GamepadButton.MiddleLeft => "BACK",
-        GamepadButton.MiddleRight => "START",
-        GamepadButton.LeftFaceUp => "UP",
-        GamepadButton.LeftFaceDown => "DOWN",
-        GamepadButton.LeftFaceLeft => "LEFT",
-        GamepadButton.LeftFaceRight => "RIGHT",
-        _ => button.ToString().ToUpperInvariant(),
+        PadButton.FaceDown => GamepadButton.RightFaceDown,
+        PadButton.FaceRight => GamepadButton.RightFaceRight,
+        PadButton.FaceLeft => GamepadButton.RightFaceLeft,
+        PadButton.FaceUp => GamepadButton.RightFaceUp,
+        PadButton.LeftBumper => GamepadButton.LeftTrigger1,
+        PadButton.RightBumper => GamepadButton.RightTrigger1,
+        PadButton.LeftTrigger => GamepadButton.LeftTrigger2,
+        PadButton.RightTrigger => GamepadButton.RightTrigger2,
+        PadButton.LeftStick => GamepadButton.LeftThumb,
+        PadButton.RightStick => GamepadButton.RightThumb,
+        PadButton.Back => GamepadButton.MiddleLeft,
+        PadButton.Start => GamepadButton.MiddleRight,
+        PadButton.DpadUp => GamepadButton.LeftFaceUp,
+        PadButton.DpadDown => GamepadButton.LeftFaceDown,
+        PadButton.DpadLeft => GamepadButton.LeftFaceLeft,
+        PadButton.DpadRight => GamepadButton.LeftFaceRight,
+        _ => GamepadButton.Unknown,
     };
 
     private static string[] CollectNames()
     {
-        var names = new List<string> { Fire, Aim };
-        foreach (var (button, _) in Keys)
+        var names = new List<string>();
+        foreach (var action in KeyBindings.Actions)
         {
-            if (!names.Contains(button)) names.Add(button);
+            if (IsButton(action.Name)) names.Add(action.Name);
         }
 
-        foreach (var (button, _) in Pad)
-        {
-            if (!names.Contains(button)) names.Add(button);
-        }
-
+        names.Add(SkipText);
         return [.. names];
     }
 }

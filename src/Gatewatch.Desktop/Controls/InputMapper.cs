@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatewatch.Desktop.Windowing;
 using Gatewatch.Engine;
+using Gatewatch.Game.Persistence;
 using Raylib_cs;
 using EngineMouse = Gatewatch.Engine.MouseButton;
 
@@ -30,14 +31,12 @@ public sealed class InputMapper
     /// <summary>Where the UI sees the pointer while the mouse steers the view: nowhere on screen.</summary>
     public static readonly Vector2 HiddenPointer = new(-1, -1);
 
-    private static readonly int FireIndex = Array.IndexOf(InputBindings.ButtonNames, InputBindings.Fire);
-    private static readonly int AimIndex = Array.IndexOf(InputBindings.ButtonNames, InputBindings.Aim);
-
     private readonly bool[] written = new bool[InputBindings.ButtonNames.Length];
     private readonly bool[] wanted = new bool[InputBindings.ButtonNames.Length];
     private readonly bool[] tapped = new bool[InputBindings.ButtonNames.Length];
-    private readonly int[] keyBindingIndex = IndexBindings(InputBindings.Keys);
-    private readonly int[] padBindingIndex = IndexBindings(InputBindings.Pad);
+    private readonly bool[] mouseBefore = new bool[3];
+    private Source[] sources = [];
+    private KeyBindings bindings = KeyBindings.Defaults();
     private float writtenHorizontal;
     private float writtenVertical;
     private float writtenLookX;
@@ -47,8 +46,34 @@ public sealed class InputMapper
     private bool leftPressOnUi;
     private GamepadState lastPad;
 
+    public InputMapper() => Use(bindings);
+
     public float MouseSensitivity { get; set; } = 1f;
     public bool InvertY { get; set; }
+
+    /// <summary>The bindings the keys are read through from now on.</summary>
+    public void Use(KeyBindings keys)
+    {
+        bindings = keys;
+        var list = new List<Source>();
+        foreach (var action in KeyBindings.Actions)
+        {
+            if (InputBindings.IsButton(action.Name)) list.Add(new Source(Index(action.Name), keys[action.Name], action.Pad));
+        }
+
+        var skip = Index(InputBindings.SkipText);
+        list.Add(new Source(skip, keys[Framework.InputNames.Cover], PadButton.FaceDown));
+        list.Add(new Source(skip, ControlBinding.Of(InputBindings.ConfirmKey), PadButton.None));
+        sources = [.. list];
+    }
+
+    /// <summary>Whether the key of one of the host's own actions (full screen, screenshot) went down since the last frame.</summary>
+    public bool WentDown(RawInput raw, string action)
+    {
+        var control = bindings[action];
+        if (control.Mouse is { } button) return raw.Pressed(button) && !mouseBefore[(int)button];
+        return control.Key != Key.None && raw.WentDown(control.Key);
+    }
 
     /// <param name="captured">The mouse steers the view this frame.</param>
     /// <param name="isOverUi">Whether a screen point lies on a UI widget that takes the pointer.</param>
@@ -78,13 +103,12 @@ public sealed class InputMapper
 
         wasMouseLeft = raw.MouseLeft;
         WantButtons(raw, pad);
-        wanted[FireIndex] = (raw.MouseLeft && !leftPressOnUi) || pad.RightTrigger > TriggerThreshold || pad.IsDown(GamepadButton.RightTrigger2);
-        tapped[FireIndex] = leftPressed && !raw.MouseLeft && !leftPressOnUi;
-        wanted[AimIndex] = raw.MouseRight || pad.LeftTrigger > TriggerThreshold || pad.IsDown(GamepadButton.LeftTrigger2);
-        tapped[AimIndex] = raw.Pressed(EngineMouse.Right) && !raw.MouseRight;
         WriteButtons(input);
         WriteAxes(raw, input, captured, deltaSeconds);
         lastPad = pad;
+        mouseBefore[0] = raw.MouseLeft;
+        mouseBefore[1] = raw.MouseRight;
+        mouseBefore[2] = raw.MouseMiddle;
     }
 
     /// <summary>After the input state was released as a whole (focus lost): nothing the host wrote is held any more.</summary>
@@ -105,12 +129,7 @@ public sealed class InputMapper
 
     private static void WriteMouse(RawInput raw, InputState input, EngineMouse button)
     {
-        var held = button switch
-        {
-            EngineMouse.Left => raw.MouseLeft,
-            EngineMouse.Right => raw.MouseRight,
-            _ => raw.MouseMiddle,
-        };
+        var held = Held(raw, button);
         if (raw.Pressed(button) && !held) input.SetMouseButton(button, true);
         input.SetMouseButton(button, held);
     }
@@ -166,19 +185,46 @@ public sealed class InputMapper
         Array.Clear(wanted);
         Array.Clear(tapped);
         var altHeld = AltHeld(raw);
-        for (var i = 0; i < InputBindings.Keys.Length; i++)
+        foreach (var source in sources)
         {
-            var key = InputBindings.Keys[i].Key;
-            if (key == Key.Enter && altHeld) continue;
-            wanted[keyBindingIndex[i]] |= raw[key];
-            tapped[keyBindingIndex[i]] |= raw.Pressed(key);
-        }
+            if (source.Control.Mouse is { } button)
+            {
+                var blocked = button == EngineMouse.Left && leftPressOnUi;
+                wanted[source.Button] |= !blocked && Held(raw, button);
+                tapped[source.Button] |= !blocked && raw.Pressed(button);
+            }
+            else if (source.Control.Key != Key.None && !(source.Control.Key == Key.Enter && altHeld))
+            {
+                wanted[source.Button] |= raw[source.Control.Key];
+                tapped[source.Button] |= raw.Pressed(source.Control.Key);
+            }
 
-        for (var i = 0; i < InputBindings.Pad.Length; i++)
-        {
-            wanted[padBindingIndex[i]] |= pad.IsDown(InputBindings.Pad[i].Pad);
-            tapped[padBindingIndex[i]] |= raw.Pressed(InputBindings.Pad[i].Pad);
+            wanted[source.Button] |= PadHeld(pad, source.Pad);
+            tapped[source.Button] |= source.Pad != PadButton.None && raw.Pressed(InputBindings.ToRaylib(source.Pad));
         }
+    }
+
+    // The triggers are axes as well as buttons; either past the threshold holds them.
+    private static bool PadHeld(GamepadState pad, PadButton button) => button switch
+    {
+        PadButton.None => false,
+        PadButton.LeftTrigger => pad.LeftTrigger > TriggerThreshold || pad.IsDown(GamepadButton.LeftTrigger2),
+        PadButton.RightTrigger => pad.RightTrigger > TriggerThreshold || pad.IsDown(GamepadButton.RightTrigger2),
+        _ => pad.IsDown(InputBindings.ToRaylib(button)),
+    };
+
+    private static bool Held(RawInput raw, EngineMouse button) => button switch
+    {
+        EngineMouse.Left => raw.MouseLeft,
+        EngineMouse.Right => raw.MouseRight,
+        _ => raw.MouseMiddle,
+    };
+
+    private float Held(RawInput raw, string action)
+    {
+        var control = bindings[action];
+        var down = control.Mouse is { } button ? Held(raw, button) : control.Key != Key.None && raw[control.Key];
+        return down ? 1f : 0f;
     }
 
     private void WriteButtons(InputState input)
@@ -195,8 +241,8 @@ public sealed class InputMapper
     private void WriteAxes(RawInput raw, InputState input, bool captured, float deltaSeconds)
     {
         var pad = raw.Gamepad;
-        var horizontal = Direction(raw, Key.D, Key.Right) - Direction(raw, Key.A, Key.Left) + pad.LeftStick.X;
-        var vertical = Direction(raw, Key.W, Key.Up) - Direction(raw, Key.S, Key.Down) - pad.LeftStick.Y;
+        var horizontal = Direction(raw, KeyBindings.MoveRight, Key.Right) - Direction(raw, KeyBindings.MoveLeft, Key.Left) + pad.LeftStick.X;
+        var vertical = Direction(raw, KeyBindings.MoveForward, Key.Up) - Direction(raw, KeyBindings.MoveBack, Key.Down) - pad.LeftStick.Y;
         WriteAxis(input, InputBindings.Horizontal, Math.Clamp(horizontal, -1f, 1f), ref writtenHorizontal);
         WriteAxis(input, InputBindings.Vertical, Math.Clamp(vertical, -1f, 1f), ref writtenVertical);
 
@@ -215,16 +261,10 @@ public sealed class InputMapper
         written = value;
     }
 
-    private static float Direction(RawInput raw, Key key, Key alternative) => raw[key] || raw[alternative] ? 1f : 0f;
+    // The arrow keys walk as well as whatever the player bound.
+    private float Direction(RawInput raw, string action, Key arrow) => MathF.Max(Held(raw, action), raw[arrow] ? 1f : 0f);
 
-    private static int[] IndexBindings<T>((string Button, T Source)[] bindings)
-    {
-        var indices = new int[bindings.Length];
-        for (var i = 0; i < bindings.Length; i++)
-        {
-            indices[i] = Array.IndexOf(InputBindings.ButtonNames, bindings[i].Button);
-        }
+    private static int Index(string button) => Array.IndexOf(InputBindings.ButtonNames, button);
 
-        return indices;
-    }
+    private readonly record struct Source(int Button, ControlBinding Control, PadButton Pad);
 }

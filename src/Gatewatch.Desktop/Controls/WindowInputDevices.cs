@@ -9,6 +9,13 @@ public sealed class WindowInputDevices(float gamepadDeadZone) : IInputDevices
 {
     private readonly GamepadPoller gamepad = new(gamepadDeadZone);
 
+    /// <summary>The player's setting, taken in at once.</summary>
+    public float GamepadDeadZone
+    {
+        get => gamepad.DeadZone;
+        set => gamepad.DeadZone = value;
+    }
+
     public void PollEvents() => Raylib.PollInputEvents();
 
     public void Present() => Raylib.EndDrawing();

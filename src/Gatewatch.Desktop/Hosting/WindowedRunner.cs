@@ -27,11 +27,13 @@ public sealed class WindowedRunner : IDisposable
     private readonly World world;
     private readonly CommandLineOptions options;
     private PlayerSettings settings;
+    private KeyBindings keys;
     private readonly WindowHost window;
     private readonly FrameClock clock = new();
     private readonly FramePacer pacer;
     private readonly Action poll;
     private readonly RawInput raw = new();
+    private readonly WindowInputDevices devices;
     private readonly InputReader reader;
     private readonly InputMapper mapper;
     private readonly CursorCapture capture = new();
@@ -54,21 +56,20 @@ public sealed class WindowedRunner : IDisposable
     private bool settingsChanged;
     private int screenshotCount;
 
-    /// <summary>Saves the frame into the data folder.</summary>
-    public const Key ScreenshotKey = Key.F12;
-
     private WindowedRunner(World world, CommandLineOptions options)
     {
         this.world = world;
         this.options = options;
         settings = PlayerSettings.Load(world.Prefs);
-        var windowSettings = new WindowSettings(settings.Width, settings.Height, VSync: settings.VSync, Fullscreen: settings.Fullscreen);
+        keys = KeyBindings.Load(world.Prefs, world.Log);
+        var windowSettings = new WindowSettings(settings.Width, settings.Height, VSync: settings.VSync, Mode: settings.WindowMode);
         window = new WindowHost(windowSettings, Log, WindowFailed);
-        reader = new InputReader(new WindowInputDevices(windowSettings.GamepadDeadZone));
+        devices = new WindowInputDevices(settings.GamepadDeadZone);
+        reader = new InputReader(devices);
         pacer = new FramePacer(settings.FrameCap);
         poll = PollEvents;
         mapper = new InputMapper { MouseSensitivity = settings.MouseSensitivity, InvertY = settings.InvertY };
-        InputBindings.Describe(world.Input);
+        mapper.Use(keys);
         isOverUi = point => UiSystem.Of(world).HitTest(point) != null;
         draw = Draw;
     }
@@ -105,6 +106,7 @@ public sealed class WindowedRunner : IDisposable
         soundsReady.Wait();
         OpenDevices();
         settings.Save(world.Prefs);
+        keys.Save(world.Prefs);
         world.Prefs.Changed += FollowSetting;
 
         // Opening the window and loading fonts is no game time.
@@ -142,7 +144,7 @@ public sealed class WindowedRunner : IDisposable
         frame++;
         var seconds = clock.Tick();
         reader.Read(raw);
-        if (FullscreenKeyPressed()) ToggleFullscreen();
+        if (!world.Input.CapturingBinding && FullscreenKeyPressed()) ToggleFullscreen();
         if (settingsChanged) ApplySettings();
         UpdateScreen();
         FollowWindowState();
@@ -169,7 +171,7 @@ public sealed class WindowedRunner : IDisposable
     private void PollEvents() => reader.Poll(raw);
 
     private bool FullscreenKeyPressed() =>
-        raw.WentDown(Key.F11) || ((raw[Key.LeftAlt] || raw[Key.RightAlt]) && (raw.WentDown(Key.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
+        mapper.WentDown(raw, KeyBindings.Fullscreen) || ((raw[Key.LeftAlt] || raw[Key.RightAlt]) && (raw.WentDown(Key.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
 
     private void MapDevices(float seconds)
     {
@@ -182,7 +184,7 @@ public sealed class WindowedRunner : IDisposable
         }
 
         if (!capture.Settled) raw.MouseDelta = Vector2.Zero;
-        screenshotKey = raw.WentDown(ScreenshotKey);
+        screenshotKey = !world.Input.CapturingBinding && mapper.WentDown(raw, KeyBindings.Screenshot);
         mapper.Apply(raw, world.Input, capture.Captured, isOverUi, seconds);
     }
 
@@ -246,14 +248,17 @@ public sealed class WindowedRunner : IDisposable
         world.SetPaused(minimised);
     }
 
-    private void FollowSetting(string key) => settingsChanged |= PlayerSettings.Keys.Contains(key);
+    private void FollowSetting(string key) => settingsChanged |= PlayerSettings.Keys.Contains(key) || KeyBindings.IsBindingKey(key);
 
-    /// <summary>Takes in what the settings screen changed, without a restart; the window's size is kept as the window has it.</summary>
+    /// <summary>Takes in what the settings screen changed, without a restart.</summary>
     private void ApplySettings()
     {
         settingsChanged = false;
         var old = settings;
-        settings = PlayerSettings.Load(world.Prefs) with { Width = old.Width, Height = old.Height };
+        settings = PlayerSettings.Load(world.Prefs);
+        keys = KeyBindings.Load(world.Prefs);
+        mapper.Use(keys);
+        devices.GamepadDeadZone = settings.GamepadDeadZone;
         device?.SetMasterVolume(settings.MasterVolume);
         var sound = AudioSystem.Of(world);
         sound.MusicVolume = settings.MusicVolume;
@@ -262,15 +267,18 @@ public sealed class WindowedRunner : IDisposable
         mapper.InvertY = settings.InvertY;
         if (settings.VSync != old.VSync) window.SetVSync(settings.VSync);
         if (settings.FrameCap != old.FrameCap) pacer.SetTarget(settings.FrameCap);
-        if (settings.Fullscreen != old.Fullscreen && settings.Fullscreen != window.IsFullscreen) window.ToggleFullscreen();
+        if (settings.WindowMode != old.WindowMode || settings.Width != old.Width || settings.Height != old.Height)
+            window.SetMode(settings.WindowMode, settings.Width, settings.Height);
     }
 
-    // The key's choice goes to the store as well, so the settings screen shows it and the next start keeps it.
+    // The key switches between a window and the borderless screen; the choice goes to the store as well,
+    // so the settings screen shows it and the next start keeps it.
     private void ToggleFullscreen()
     {
-        window.ToggleFullscreen();
-        settings = settings with { Fullscreen = !settings.Fullscreen };
-        world.Prefs.SetInt(PlayerSettings.FullscreenKey, settings.Fullscreen ? 1 : 0);
+        var mode = window.Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
+        window.SetMode(mode, settings.Width, settings.Height);
+        settings = settings with { WindowMode = mode };
+        world.Prefs.SetInt(PlayerSettings.FullscreenKey, (int)mode);
         world.Prefs.Save();
     }
 
@@ -278,16 +286,25 @@ public sealed class WindowedRunner : IDisposable
     {
         world.Screen.Width = window.Width;
         world.Screen.Height = window.Height;
+        (world.Screen.MonitorWidth, world.Screen.MonitorHeight) = window.MonitorSize;
+        KeepWindowSize();
     }
 
-    /// <summary>Keeps full screen and the last windowed size for the next start.</summary>
+    // A window the player resized is the size the settings show and the next start opens.
+    private void KeepWindowSize()
+    {
+        if (window.Mode != WindowMode.Windowed || window.IsMinimised || (window.Width == settings.Width && window.Height == settings.Height)) return;
+        if (window.Width < PlayerSettings.MinWidth || window.Height < PlayerSettings.MinHeight) return;
+        settings = settings with { Width = window.Width, Height = window.Height };
+        world.Prefs.SetInt(PlayerSettings.WidthKey, settings.Width);
+        world.Prefs.SetInt(PlayerSettings.HeightKey, settings.Height);
+    }
+
+    /// <summary>Keeps the window's mode and the last windowed size for the next start.</summary>
     private void SaveWindowState()
     {
-        var fullscreen = window.IsFullscreen;
-        var state = fullscreen
-            ? settings with { Fullscreen = true }
-            : settings with { Fullscreen = false, Width = window.Width, Height = window.Height };
-        state.Save(world.Prefs);
+        KeepWindowSize();
+        settings.Save(world.Prefs);
     }
 
     private void Log(string message) => world.Log.Warning(message);

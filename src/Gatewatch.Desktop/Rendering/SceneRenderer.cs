@@ -43,6 +43,7 @@ public sealed class SceneRenderer : IDisposable
     {
         this.world = world;
         world.Scenes.SceneLoaded.AddListener(OnSceneLoaded);
+        MeshSizes.Of(world).Measure = MeshSize;
         ApplyLight(new DirectionalLight().Direction, Engine.Color.White, 0.35f);
     }
 
@@ -81,15 +82,16 @@ public sealed class SceneRenderer : IDisposable
         View = new Camera3D(transform.Position, transform.Position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
         var aspect = height > 0 ? (float)width / height : 1f;
         var frustum = Frustum.ForCamera(transform.Position, forward, up, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        var culling = new LayerCulling(transform.Position, camera.LayerCullDistances);
 
         world.FindObjectsOfType(renderers);
         statics.Refresh(renderers, meshes);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(View);
         MirrorProjection();
-        statics.Draw(instanced, frustum);
+        statics.Draw(instanced, frustum, culling);
         DrawShadows(frustum);
-        DrawMoving(frustum);
+        DrawMoving(frustum, culling);
         if (world.GetSystem<EffectSystem>() is { } system)
         {
             effects.Draw(View, system.Effects, system.Tracers);
@@ -102,6 +104,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         world.Scenes.SceneLoaded.RemoveListener(OnSceneLoaded);
+        MeshSizes.Of(world).Measure = null;
         effects.Dispose();
         instanced.Dispose();
         meshes.Dispose();
@@ -131,7 +134,15 @@ public sealed class SceneRenderer : IDisposable
         return best;
     }
 
-    private void DrawMoving(in Frustum frustum)
+    /// <summary>The mesh a shape is drawn with: its vertices and its triangle indices, three a triangle.</summary>
+    private (int Vertices, int Indices) MeshSize(ShapeRenderer renderer)
+    {
+        var ratio = renderer.Shape == Shape.Capsule ? ShapeGeometry.CapsuleRatio(renderer.Size) : 0f;
+        var mesh = StaticBatches.MeshFor(meshes, renderer.Shape, ratio);
+        return (mesh.VertexCount, mesh.TriangleCount * 3);
+    }
+
+    private void DrawMoving(in Frustum frustum, in LayerCulling culling)
     {
         moving.Clear();
         if (owners.Count > 4 * renderers.Count + 64)
@@ -145,7 +156,7 @@ public sealed class SceneRenderer : IDisposable
             if (renderer.IsStatic || !renderer.Visible || !renderer.IsActiveAndEnabled) continue;
             var matrix = WorldMatrix(renderer, out var ratio);
             var (centre, radius) = ShapeGeometry.Bounds(matrix, ShapeGeometry.UnitRadius(renderer.Shape, ratio));
-            if (!frustum.Intersects(centre, radius)) continue;
+            if (!frustum.Intersects(centre, radius) || !culling.Keeps(renderer.SceneObject.Layer, centre, radius)) continue;
             moving.Add(meshes, renderer.Shape, ratio, renderer.DrawColor, matrix);
         }
 

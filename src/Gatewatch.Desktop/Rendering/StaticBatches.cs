@@ -51,17 +51,17 @@ public sealed class StaticBatches
                 order.Add(group);
             }
 
-            group.Add(ShapeGeometry.Local(renderer.Shape, renderer.Size, renderer.Offset) * renderer.Transform.LocalToWorld, color);
+            group.Add(ShapeGeometry.Local(renderer.Shape, renderer.Size, renderer.Offset) * renderer.Transform.LocalToWorld, color, renderer.SceneObject.Layer);
             InstanceCount++;
         }
     }
 
-    public void Draw(LitShader instanced, in Frustum frustum)
+    public void Draw(LitShader instanced, in Frustum frustum, in LayerCulling culling)
     {
         DrawnLastFrame = 0;
         foreach (var group in order)
         {
-            DrawnLastFrame += group.Draw(instanced, frustum);
+            DrawnLastFrame += group.Draw(instanced, frustum, culling);
         }
     }
 
@@ -92,6 +92,7 @@ public sealed class StaticBatches
             hash.Add(renderer.Size);
             hash.Add(renderer.Offset);
             hash.Add(renderer.DrawColor);
+            hash.Add(renderer.SceneObject.Layer);
         }
 
         return hash.ToHashCode();
@@ -101,26 +102,30 @@ public sealed class StaticBatches
     {
         private readonly List<Matrix4x4> columnMatrices = new();
         private readonly List<(Vector3 Centre, float Radius)> bounds = new();
+        private readonly List<int> layers = new();
         private readonly InstancedMeshBatch visible = new(mesh, color);
 
         public void Clear()
         {
             columnMatrices.Clear();
             bounds.Clear();
+            layers.Clear();
         }
 
-        public void Add(in Matrix4x4 world, Engine.Color color)
+        public void Add(in Matrix4x4 world, Engine.Color color, int layer)
         {
             columnMatrices.Add(MeshTransform.WithColor(MeshTransform.FromNumerics(world), color));
             bounds.Add(ShapeGeometry.Bounds(world, unitRadius));
+            layers.Add(layer);
         }
 
-        public int Draw(LitShader instanced, in Frustum frustum)
+        public int Draw(LitShader instanced, in Frustum frustum, in LayerCulling culling)
         {
             visible.Clear();
             for (var i = 0; i < bounds.Count; i++)
             {
-                if (frustum.Intersects(bounds[i].Centre, bounds[i].Radius)) visible.Add(columnMatrices[i]);
+                var (centre, radius) = bounds[i];
+                if (frustum.Intersects(centre, radius) && culling.Keeps(layers[i], centre, radius)) visible.Add(columnMatrices[i]);
             }
 
             visible.Draw(instanced);

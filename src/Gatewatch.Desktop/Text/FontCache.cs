@@ -14,6 +14,7 @@ public sealed unsafe class FontCache : IDisposable
     private const int MaxCachedTexts = 1024;
 
     private readonly Dictionary<string, byte[]> utf8Texts = new(StringComparer.Ordinal);
+    private byte[] prefix = new byte[256];
     public static readonly IReadOnlyList<int> DefaultSizes = [16, 24, 32, 48, 64];
 
     private readonly int[] sizes;
@@ -66,11 +67,26 @@ public sealed unsafe class FontCache : IDisposable
 
     public Font Get(float size, bool bold = false) => (bold ? boldFonts : fonts)[PickBakedIndex(sizes, size)];
 
-    public void Draw(string text, Vector2 position, float size, Color color, bool bold = false)
+    public void Draw(string text, Vector2 position, float size, Color color, bool bold = false) =>
+        Draw(text, text.Length, position, size, color, bold);
+
+    /// <summary>Draws the first <paramref name="characters"/> of the text (a line being typed) without building a string for them.</summary>
+    public void Draw(string text, int characters, Vector2 position, float size, Color color, bool bold = false)
     {
-        fixed (byte* bytes = Utf8(text))
+        var whole = Utf8(text);
+        var bytes = whole;
+        if (characters < text.Length)
         {
-            Raylib.DrawTextEx(Get(size, bold), (sbyte*)bytes, position, size, 0, color);
+            var length = System.Text.Encoding.UTF8.GetByteCount(text.AsSpan(0, Math.Max(0, characters)));
+            if (prefix.Length <= length) prefix = new byte[Math.Max(length + 1, 2 * prefix.Length)];
+            whole.AsSpan(0, length).CopyTo(prefix);
+            prefix[length] = 0;
+            bytes = prefix;
+        }
+
+        fixed (byte* text8 = bytes)
+        {
+            Raylib.DrawTextEx(Get(size, bold), (sbyte*)text8, position, size, 0, color);
         }
     }
 

@@ -193,9 +193,10 @@ public sealed class UiRenderer
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            if (line.Text.Length == 0) continue;
+            var shown = label.VisibleLength(line);
+            if (shown == 0) continue;
             var at = new Vector2(line.X, line.Y + lift);
-            fonts.Draw(line.Text, at, size, color, label.Bold);
+            fonts.Draw(line.Text, shown, at, size, color, label.Bold);
         }
     }
 

@@ -6,6 +6,8 @@ namespace Gatewatch.Desktop.Windowing;
 /// <summary>Reads the first gamepad once per frame.</summary>
 public sealed class GamepadPoller(float deadZone)
 {
+    public float DeadZone { get; set; } = deadZone;
+
     private const int Pad = 0;
 
     private static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
@@ -35,10 +37,10 @@ public sealed class GamepadPoller(float deadZone)
 
         return new GamepadState(
             true,
-            StickDeadZone.Apply(Stick(GamepadAxis.LeftX, GamepadAxis.LeftY), deadZone),
-            StickDeadZone.Apply(Stick(GamepadAxis.RightX, GamepadAxis.RightY), deadZone),
-            StickDeadZone.ApplyTrigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger), deadZone),
-            StickDeadZone.ApplyTrigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger), deadZone),
+            StickDeadZone.Apply(Stick(GamepadAxis.LeftX, GamepadAxis.LeftY), DeadZone),
+            StickDeadZone.Apply(Stick(GamepadAxis.RightX, GamepadAxis.RightY), DeadZone),
+            StickDeadZone.ApplyTrigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger), DeadZone),
+            StickDeadZone.ApplyTrigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger), DeadZone),
             down);
     }
 

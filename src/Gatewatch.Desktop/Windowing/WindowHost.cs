@@ -1,10 +1,11 @@
+using Gatewatch.Game.Persistence;
 using Raylib_cs;
 
 namespace Gatewatch.Desktop.Windowing;
 
 /// <summary>
-/// The game window: opens it and starts in or switches to borderless full screen. The frame cap is kept
-/// by the caller, which polls events while it waits.
+/// The game window: opens it, and starts in or switches between windowed, borderless and full screen.
+/// The frame cap is kept by the caller, which polls events while it waits.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -28,7 +29,20 @@ public sealed class WindowHost : IDisposable
 
     public bool IsFocused => Raylib.IsWindowFocused();
 
-    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public WindowMode Mode =>
+        Raylib.IsWindowFullscreen() ? WindowMode.Fullscreen
+        : Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? WindowMode.Borderless
+        : WindowMode.Windowed;
+
+    /// <summary>The size of the monitor the window is on, in pixels.</summary>
+    public (int Width, int Height) MonitorSize
+    {
+        get
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+    }
 
     public int Width => Raylib.GetScreenWidth();
 
@@ -65,15 +79,38 @@ public sealed class WindowHost : IDisposable
 
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (settings.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
+        SetMode(settings.Mode, settings.Width, settings.Height);
     }
 
-    // A borderless window the size of the monitor: unlike exclusive full screen it leaves the
-    // monitor's mode alone, so switching is instant and other windows keep their layout.
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    /// <summary>
+    /// Leaves the present mode and takes the new one. Windowed and full screen use the given size (full
+    /// screen sets the monitor to it); borderless covers the monitor and leaves its mode alone, so other
+    /// windows keep their layout.
+    /// </summary>
+    public void SetMode(WindowMode mode, int width, int height)
+    {
+        if (mode == Mode)
+        {
+            if (mode != WindowMode.Borderless && (width != Width || height != Height)) Raylib.SetWindowSize(width, height);
+            return;
+        }
+
+        if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        switch (mode)
+        {
+            case WindowMode.Borderless:
+                Raylib.ToggleBorderlessWindowed();
+                break;
+            case WindowMode.Fullscreen:
+                Raylib.SetWindowSize(width, height);
+                Raylib.ToggleFullscreen();
+                break;
+            default:
+                Raylib.SetWindowSize(width, height);
+                break;
+        }
+    }
 
     public void SetVSync(bool on)
     {

@@ -56,9 +56,6 @@ public sealed class World
     internal TimedCallScheduler TimedCalls { get; }
     internal IReadOnlyList<SceneObject> AllObjects => objects;
 
-    /// <summary>Bumped by every transform change, so physics knows when its bodies may be out of date.</summary>
-    internal long TransformChanges { get; set; }
-
     public int ObjectCount => objects.Count;
 
     public void AddSystem(IWorldSystem system) => systems.Add(system);

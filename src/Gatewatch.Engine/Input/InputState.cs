@@ -30,9 +30,18 @@ public sealed class InputState
     /// <summary>The gamepad was the device used last (else keyboard and mouse): prompts show its buttons.</summary>
     public bool GamepadUsedLast { get; set; }
 
-    /// <summary>What a named button is bound to, as a prompt names it for the device used last; the name itself when the host gave none.</summary>
+    /// <summary>A screen waits for the player's next key to bind it: the host's own keys (full screen, screenshot) leave it to that screen.</summary>
+    public bool CapturingBinding { get; set; }
+
+    /// <summary>Whose buttons the prompts name; the player's setting.</summary>
+    public PromptDevice PromptDevice { get; set; }
+
+    /// <summary>Whether prompts show the gamepad's buttons now.</summary>
+    public bool PromptsShowGamepad => PromptDevice == PromptDevice.Gamepad || (PromptDevice == PromptDevice.Auto && GamepadUsedLast);
+
+    /// <summary>What a named button is bound to, as a prompt names it for <see cref="PromptsShowGamepad"/>; the name itself when the host gave none.</summary>
     public string BindingLabel(string name) =>
-        bindingLabels.TryGetValue(name, out var label) ? GamepadUsedLast ? label.Gamepad : label.Keyboard : name;
+        bindingLabels.TryGetValue(name, out var label) ? PromptsShowGamepad ? label.Gamepad : label.Keyboard : name;
 
     /// <summary>The host tells the prompts what a named button is bound to on each device.</summary>
     public void DescribeBinding(string name, string keyboard, string gamepad) => bindingLabels[name] = (keyboard, gamepad);

@@ -18,11 +18,14 @@ public sealed class Transform
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
     public int ChildCount => children.Count;
-    public IReadOnlyList<Transform> Children => children;
+    public TransformChildren Children => new(children);
     public Transform Root => Parent?.Root ?? this;
 
     /// <summary>Bumped on every change, so observers (physics bodies) can tell when to resync.</summary>
     public int Version { get; private set; }
+
+    /// <summary>The physics bodies and colliders following this transform, told of each change.</summary>
+    internal Physics.TransformLinks? PhysicsLinks { get; set; }
 
     public Vector3 LocalPosition
     {
@@ -177,7 +180,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
-        SceneObject.World.TransformChanges++;
+        PhysicsLinks?.Moved();
         if (dirty) return;
         dirty = true;
         foreach (var child in children) child.MarkDirty();

@@ -17,6 +17,8 @@ internal sealed class BodyRegistry
     private readonly PhysicsWorld physics;
     private readonly List<Collider> pending = new();
     private readonly List<PhysicsBody> bodies = new();
+    private readonly List<PhysicsBody> ownedBodies = new();
+    private readonly List<TransformLinks> moved = new();
     private readonly List<Collider> triggers = new();
     private readonly Dictionary<ulong, ColliderShape> shapesById = new();
     private readonly List<Collider> scratch = new();
@@ -30,6 +32,9 @@ internal sealed class BodyRegistry
 
     public IReadOnlyList<Collider> Triggers => triggers;
     public IReadOnlyList<PhysicsBody> Bodies => bodies;
+
+    /// <summary>The bodies of <see cref="Rigidbody"/> components, the only ones the simulation may move.</summary>
+    public IReadOnlyList<PhysicsBody> OwnedBodies => ownedBodies;
     public bool HasPending => pending.Count > 0;
 
     public ColliderShape? ShapeById(ulong id) => shapesById.GetValueOrDefault(id);
@@ -69,6 +74,8 @@ internal sealed class BodyRegistry
         var body = new PhysicsBody(jb, transform, rigidbody, null) { SyncedVersion = transform.Version };
         jb.Tag = body;
         bodies.Add(body);
+        ownedBodies.Add(body);
+        Links(transform).Bodies.Add(body);
         rigidbody.Body = body;
         rigidbody.ApplySettings(true);
         physics.Collisions.Watch(jb);
@@ -90,6 +97,8 @@ internal sealed class BodyRegistry
         physics.Collisions.Unwatch(body.Jitter);
         jitter.Remove(body.Jitter);
         bodies.Remove(body);
+        ownedBodies.Remove(body);
+        Unlink(body.Transform, body, null);
         rigidbody.Body = null;
     }
 
@@ -114,15 +123,20 @@ internal sealed class BodyRegistry
         pending.Clear();
     }
 
-    /// <summary>Pushes moved transforms into their bodies; shape changes from a new scale are queued and flushed.</summary>
+    /// <summary>
+    /// Pushes the transforms that changed since the last sync into their bodies; shape changes from a new
+    /// scale are queued and flushed. Bodies whose transforms did not change are not visited.
+    /// </summary>
     public void SyncTransforms()
     {
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < moved.Count; i++)
         {
-            var body = bodies[i];
-            var t = body.Transform;
-            if (t.Version != body.SyncedVersion)
+            var links = moved[i];
+            links.Queued = false;
+            var t = links.Transform;
+            foreach (var body in links.Bodies)
             {
+                if (t.Version == body.SyncedVersion) continue;
                 var jb = body.Jitter;
                 if (body.Solo?.Controller is { } controller)
                 {
@@ -135,11 +149,18 @@ internal sealed class BodyRegistry
                 }
                 body.SyncedVersion = t.Version;
             }
-            var colliders = body.Colliders;
-            for (var k = 0; k < colliders.Count; k++) SyncCollider(body, colliders[k]);
+
+            foreach (var c in links.Colliders)
+            {
+                if (c.Body is { } body) SyncCollider(body, c);
+            }
         }
+
+        moved.Clear();
         if (pending.Count > 0) Flush();
     }
+
+    public void QueueMoved(TransformLinks links) => moved.Add(links);
 
     private void Queue(Collider collider, bool rebuild)
     {
@@ -190,6 +211,7 @@ internal sealed class BodyRegistry
         var body = new PhysicsBody(jb, t, null, c) { SyncedVersion = t.Version };
         jb.Tag = body;
         bodies.Add(body);
+        Links(t).Bodies.Add(body);
         Link(c, body, shape, scale);
         physics.Collisions.Watch(jb);
     }
@@ -212,6 +234,7 @@ internal sealed class BodyRegistry
         c.SyncedVersion = c.Transform.Version;
         c.SyncedParent = c.Transform.Parent;
         body.Colliders.Add(c);
+        Links(c.Transform).Colliders.Add(c);
         shapesById[shape.ShapeId] = shape;
     }
 
@@ -224,11 +247,13 @@ internal sealed class BodyRegistry
         triggers.Remove(c);
         if (c.Shape != null) shapesById.Remove(c.Shape.ShapeId);
         body.Colliders.Remove(c);
+        Unlink(c.Transform, null, c);
         if (body.Owner == null)
         {
             physics.Collisions.Unwatch(body.Jitter);
             jitter.Remove(body.Jitter);
             bodies.Remove(body);
+            Unlink(body.Transform, body, null);
         }
         else if (c.Shape != null)
         {
@@ -258,8 +283,14 @@ internal sealed class BodyRegistry
         if (body.Owner != null && t != body.Transform && c.Shape != null)
         {
             RelativePose(body, c, scale, out var translation, out var rotation);
-            if (!translation.Equals(c.Shape.Translation)) c.Shape.Translation = translation;
-            if (!rotation.Equals(c.Shape.Transformation)) c.Shape.Transformation = rotation;
+            var shape = c.Shape;
+            if (!translation.Equals(shape.Translation) || !rotation.Equals(shape.Transformation))
+            {
+                shape.Translation = translation;
+                shape.Transformation = rotation;
+                // The tree keeps the box the shape had until the next step; queries need the new one now.
+                jitter.DynamicTree.Update(shape);
+            }
         }
         c.SyncedVersion = t.Version;
     }
@@ -296,6 +327,18 @@ internal sealed class BodyRegistry
         jitter.DynamicTree.Update(shape);
         c.SyncedScale = scale;
         c.SyncedVersion = t.Version;
+    }
+
+    private TransformLinks Links(Transform t) => t.PhysicsLinks ??= new TransformLinks(t, this);
+
+    private static void Unlink(Transform t, PhysicsBody? body, Collider? collider)
+    {
+        var links = t.PhysicsLinks;
+        if (links == null) return;
+        if (body != null) links.Bodies.Remove(body);
+        if (collider != null) links.Colliders.Remove(collider);
+        // A queued entry stays in the sync list until the next sync, which then finds nothing to do.
+        if (links.IsEmpty && !links.Queued) t.PhysicsLinks = null;
     }
 
     /// <summary>The collider's centre and rotation in its body's frame.</summary>

@@ -12,7 +12,6 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly World world;
     private readonly JWorld jitter;
     private readonly PhysicsQueries queries;
-    private long syncedTransformChanges = -1;
 
     public PhysicsWorld(World world)
     {
@@ -93,16 +92,14 @@ public sealed class PhysicsWorld : IWorldSystem
     public void SyncTransforms()
     {
         if (Registry.HasPending) Registry.Flush();
-        if (world.TransformChanges == syncedTransformChanges) return;
         Registry.SyncTransforms();
-        syncedTransformChanges = world.TransformChanges;
     }
 
     void IWorldSystem.PhysicsStep(float deltaTime)
     {
         SyncTransforms();
-        var bodies = Registry.Bodies;
-        for (var i = 0; i < bodies.Count; i++) bodies[i].Owner?.BeforeStep(deltaTime);
+        var bodies = Registry.OwnedBodies;
+        for (var i = 0; i < bodies.Count; i++) bodies[i].Owner!.BeforeStep(deltaTime);
         jitter.Step(deltaTime, false);
         PullBodies();
         Triggers.Update(Registry.Triggers, jitter.DynamicTree);
@@ -119,12 +116,12 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>Moves the transforms of bodies the simulation moved.</summary>
     private void PullBodies()
     {
-        var bodies = Registry.Bodies;
+        var bodies = Registry.OwnedBodies;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            var owner = body.Owner;
-            if (owner == null || owner.Kind == BodyKind.Static) continue;
+            var owner = body.Owner!;
+            if (owner.Kind == BodyKind.Static) continue;
             owner.AfterStep();
             var jb = body.Jitter;
             if (!jb.IsActive) continue;

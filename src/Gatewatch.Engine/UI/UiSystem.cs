@@ -34,6 +34,9 @@ public sealed class UiSystem : IWorldSystem
         return system;
     }
 
+    /// <summary>The player's UI scale: every canvas's scale is multiplied by it (see <see cref="Canvas.KeepInside"/>).</summary>
+    public float ScaleFactor { get; set; } = 1f;
+
     /// <summary>Measures label text; the host sets one that knows its fonts.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new FixedWidthTextMeasurer();
 

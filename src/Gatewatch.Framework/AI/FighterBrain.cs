@@ -187,7 +187,7 @@ public class FighterBrain : Component
             case FighterState.Idle:
             case FighterState.Investigating:
             case FighterState.Searching:
-                if (sees) Engage(ReactionTime);
+                if (sees && (State != FighterState.Idle || Spots(target!))) Engage(ReactionTime);
                 else if (State == FighterState.Investigating && walk.Arrived && stateTime > 4f) Search();
                 else if (State == FighterState.Searching && stateTime > SearchTime && !walk.IsWalking) CalmDown();
                 break;
@@ -485,13 +485,21 @@ public class FighterBrain : Component
 
     private void HearShot(Gun gun)
     {
-        if (State is FighterState.Dead || motor == null || !motor.IsAlive) return;
         var shooter = gun.Owner;
         if (shooter == SceneObject || !shooter.CompareTag(Tags.Player)) return;
         if (Vector3.Distance(gun.MuzzlePosition, Transform.Position) > HearingDistance) return;
-        var shooterMotor = shooter.GetComponent<CharacterMotor>();
-        if (shooterMotor != null) Acquire(shooterMotor);
-        LastKnownPosition = gun.MuzzlePosition;
+        Alert(shooter.GetComponent<CharacterMotor>(), gun.MuzzlePosition);
+    }
+
+    /// <summary>
+    /// Something gave <paramref name="who"/> away at <paramref name="at"/> (a shot heard, an alarm raised): an
+    /// idle or searching brain goes to look, a fighting one keeps at it for longer.
+    /// </summary>
+    public void Alert(CharacterMotor? who, Vector3 at)
+    {
+        if (State is FighterState.Dead || motor == null || !motor.IsAlive) return;
+        if (who != null) Acquire(who);
+        LastKnownPosition = at;
         if (State is FighterState.Idle or FighterState.Searching)
         {
             walk.WalkTo(World, Transform.Position, LastKnownPosition);
@@ -500,6 +508,8 @@ public class FighterBrain : Component
         }
         else if (IsFighting) lastSeenTime = Math.Max(lastSeenTime, Time.Now - LoseSightTime * 0.5);
     }
+
+    private bool Spots(CharacterMotor who) => CombatHooks.Of(World).Stealth?.IsSpotted(who) ?? true;
 
     private bool CanSee(CharacterMotor who)
     {

@@ -17,6 +17,9 @@ public sealed class CombatHooks : IWorldSystem
     /// <summary>The alert marker the fighter brains switch.</summary>
     public IAlertDisplay? AlertDisplay { get; set; }
 
+    /// <summary>Whether an unaware fighter brain that sees a target fights it; unset, it always does.</summary>
+    public IStealthRules? Stealth { get; set; }
+
     /// <summary>Raised for every shot of every gun; fighter brains listen for shots nearby.</summary>
     public EventList<Gun> ShotFired { get; } = new();
 

@@ -103,9 +103,7 @@ public sealed class TargetManager : Component
         if (selectedObject != null) Clear();
         selectedObject = target;
         Paint(true);
-        target.GetComponentsInChildren(renderers, includeInactive: true);
-        foreach (var renderer in renderers)
-            if (Tintable(renderer)) renderer.Tint = EnemyTint;
+        Tint(target, EnemyTint);
     }
 
     public void Clear()
@@ -114,9 +112,7 @@ public sealed class TargetManager : Component
         Paint(false);
         if (selectedObject.Exists())
         {
-            selectedObject.GetComponentsInChildren(renderers, includeInactive: true);
-            foreach (var renderer in renderers)
-                if (Tintable(renderer)) renderer.Tint = Color.White;
+            Tint(selectedObject, Color.White);
         }
         selectedObject = null;
     }
@@ -188,6 +184,16 @@ public sealed class TargetManager : Component
     private static bool IsEnemyCollider(SceneObject obj, BodyPartHitbox? hitbox) =>
         obj.CompareTag(Tags.Enemy) || obj.CompareTag(Tags.Headshot)
         || (hitbox?.Health is { } owner && owner.SceneObject.CompareTag(Tags.Enemy));
+
+    // The list is refilled for each target, so it never keeps the shapes of the ones before.
+    private void Tint(SceneObject target, Color tint)
+    {
+        renderers.Clear();
+        target.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var renderer in renderers)
+            if (Tintable(renderer)) renderer.Tint = tint;
+        renderers.Clear();
+    }
 
     private static bool Tintable(ShapeRenderer renderer) =>
         !renderer.SceneObject.CompareTag(MetalTag) && !renderer.SceneObject.CompareTag(DistructTag);

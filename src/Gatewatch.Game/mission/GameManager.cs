@@ -189,11 +189,12 @@ public sealed partial class GameManager : Component
     {
         if (ObjectiveText == null) yield break;
         var sound = ObjectiveText.SceneObject.GetComponent<AudioSource>();
-        ObjectiveText.Text = "";
+        ObjectiveText.Text = text;
+        ObjectiveText.VisibleCharacters = 0;
         for (var i = 0; i < text.Length; i++)
         {
             if (sound != null && !sound.IsPlaying) sound.PlayOneShot(sound.Clip);
-            ObjectiveText.Text = text[..(i + 1)];
+            ObjectiveText.VisibleCharacters = i + 1;
             yield return Wait.EndOfFrame;
             yield return Wait.EndOfFrame;
         }

@@ -80,11 +80,16 @@ public sealed class LevelObjective : Component
     {
         ShowingObj = true;
         var sound = ObjectiveText?.SceneObject.GetComponent<AudioSource>();
-        if (ObjectiveText != null) ObjectiveText.Text = "";
+        if (ObjectiveText != null)
+        {
+            ObjectiveText.Text = text;
+            ObjectiveText.VisibleCharacters = 0;
+        }
+
         for (var i = 0; i < text.Length; i++)
         {
             if (sound != null && !sound.IsPlaying) sound.PlayOneShot(sound.Clip);
-            if (ObjectiveText != null) ObjectiveText.Text = text[..(i + 1)];
+            if (ObjectiveText != null) ObjectiveText.VisibleCharacters = i + 1;
             yield return Wait.PhysicsStep;
         }
 

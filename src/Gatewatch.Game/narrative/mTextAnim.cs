@@ -21,7 +21,6 @@ public sealed class mTextAnim : Component
 
     private Routine? telling;
     private Routine? skipWatch;
-    private string typed = "";
 
     public List<TextAnimator> textStrings { get; } = new();
     public SceneObject? msgOuterGO { get; set; }
@@ -92,9 +91,10 @@ public sealed class mTextAnim : Component
             Speaker(line.isPlayer1Dialogue);
             yield return new WaitRealSeconds(line.waitAtStart);
             var text = line.MSGText ?? string.Empty;
+            Show(text, 0);
             for (var i = 0; i < text.Length; i++)
             {
-                Show(typed + text[i]);
+                Show(text, i + 1);
                 if (!isSkipped) yield return CharacterWait;
             }
 
@@ -139,9 +139,10 @@ public sealed class mTextAnim : Component
         player1Image?.SetActive(false);
     }
 
-    private void Show(string text)
+    private void Show(string text, int visibleCharacters = int.MaxValue)
     {
-        typed = text;
-        if (msgTextElement != null) msgTextElement.Text = text;
+        if (msgTextElement == null) return;
+        msgTextElement.Text = text;
+        msgTextElement.VisibleCharacters = visibleCharacters;
     }
 }

@@ -8,7 +8,8 @@ namespace Gatewatch.Game.Persistence;
 /// <summary>
 /// Points the game's statics at a world: record files go to its data folder, manager log lines to its
 /// log, the free functions draw from its random source, the event hub is found or made in it, the game's
-/// shot rules are set on its combat hooks, and the bounded preferences are brought into range.
+/// shot rules are set on its combat hooks, the bounded preferences are brought into range, and the world
+/// follows the player's settings that live in it (UI scale, prompts, key names).
 /// Hosts call <see cref="Attach"/> once, right after creating the world and before loading the first
 /// scene; tests call it after StaticState.ResetAll.
 /// </summary>
@@ -25,5 +26,6 @@ public static class GameServices
         GlobalWorld.Current = world;
         EventManagerSingleton.Attach(world);
         ShotImpactRules.Install(world);
+        WorldSettings.Follow(world);
     }
 }

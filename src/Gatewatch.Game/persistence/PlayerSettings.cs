@@ -1,9 +1,10 @@
+using Gatewatch.Engine;
 using Gatewatch.Engine.Storage;
 
 namespace Gatewatch.Game.Persistence;
 
 /// <summary>
-/// The player's settings, read by the desktop host and changed on the settings screen; kept kept in the preference store under "Desktop.*" keys. The store holds
+/// The player's settings, read by the desktop host and changed on the settings screen; kept in the preference store under "Desktop.*" keys. The store holds
 /// whole numbers, so volume and sensitivity are kept in percent. Values out of range are brought back
 /// into it when read, so a hand-edited file cannot give an unusable window or a dead mouse.
 /// </summary>
@@ -16,6 +17,12 @@ public sealed record PlayerSettings
     public const int MaxFrameCap = 1000;
     public const int MinSensitivityPercent = 5;
     public const int MaxSensitivityPercent = 1000;
+    public const int MinFieldOfView = 45;
+    public const int MaxFieldOfView = 90;
+    public const int MinUiScalePercent = 75;
+    public const int MaxUiScalePercent = 150;
+    public const int MinDeadZonePercent = 5;
+    public const int MaxDeadZonePercent = 50;
 
     public const string WidthKey = "Desktop.WindowWidth";
     public const string HeightKey = "Desktop.WindowHeight";
@@ -28,19 +35,26 @@ public sealed record PlayerSettings
     public const string MouseSensitivityKey = "Desktop.MouseSensitivity";
     public const string InvertYKey = "Desktop.InvertY";
     public const string ShowTouchControlsKey = "Desktop.ShowTouchControls";
+    public const string FieldOfViewKey = "Desktop.FieldOfView";
+    public const string UiScaleKey = "Desktop.UiScale";
+    public const string GamepadDeadZoneKey = "Desktop.GamepadDeadZone";
+    public const string ButtonPromptsKey = "Desktop.ButtonPrompts";
+    public const string PauseOnFocusLossKey = "Desktop.PauseOnFocusLoss";
 
     /// <summary>Every key a setting is kept under.</summary>
     public static readonly IReadOnlyList<string> Keys =
     [
         WidthKey, HeightKey, FullscreenKey, VSyncKey, FrameCapKey, MasterVolumeKey, MusicVolumeKey,
-        EffectsVolumeKey, MouseSensitivityKey, InvertYKey, ShowTouchControlsKey,
+        EffectsVolumeKey, MouseSensitivityKey, InvertYKey, ShowTouchControlsKey, FieldOfViewKey, UiScaleKey,
+        GamepadDeadZoneKey, ButtonPromptsKey, PauseOnFocusLossKey,
     ];
 
+    /// <summary>The window's size, and the screen's resolution in <see cref="WindowMode.Fullscreen"/>.</summary>
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
-    /// <summary>Borderless full screen on the window's monitor.</summary>
-    public bool Fullscreen { get; init; }
+    /// <summary>Kept under "Desktop.Fullscreen": 0 windowed, 1 borderless (as a 1 always meant), 2 full screen.</summary>
+    public WindowMode WindowMode { get; init; }
 
     public bool VSync { get; init; }
 
@@ -64,6 +78,22 @@ public sealed record PlayerSettings
     /// <summary>The on-screen controls of the touch screens are shown during play.</summary>
     public bool ShowTouchControls { get; init; }
 
+    /// <summary>The on-foot camera's vertical field of view in degrees; aiming and the scope narrow it in proportion.</summary>
+    public int FieldOfView { get; init; } = DefaultFieldOfView;
+
+    public const int DefaultFieldOfView = 58;
+
+    /// <summary>Multiplies the size of the menus and the HUD, 0.75 to 1.5.</summary>
+    public float UiScale { get; init; } = 1f;
+
+    /// <summary>How far a stick or trigger moves before it counts, 0 to 1 of its travel.</summary>
+    public float GamepadDeadZone { get; init; } = 0.2f;
+
+    public PromptDevice ButtonPrompts { get; init; }
+
+    /// <summary>A mission pauses itself when the window loses the focus.</summary>
+    public bool PauseOnFocusLoss { get; init; } = true;
+
     public static PlayerSettings Load(PreferenceStore prefs)
     {
         var defaults = new PlayerSettings();
@@ -72,7 +102,7 @@ public sealed record PlayerSettings
         {
             Width = Math.Clamp(prefs.GetInt(WidthKey, defaults.Width), MinWidth, MaxSide),
             Height = Math.Clamp(prefs.GetInt(HeightKey, defaults.Height), MinHeight, MaxSide),
-            Fullscreen = prefs.GetInt(FullscreenKey, 0) != 0,
+            WindowMode = Choice(prefs.GetInt(FullscreenKey, 0), WindowMode.Windowed),
             VSync = prefs.GetInt(VSyncKey, 0) != 0,
             FrameCap = ClampFrameCap(cap),
             MasterVolume = Math.Clamp(prefs.GetInt(MasterVolumeKey, Percent(defaults.MasterVolume)), 0, 100) / 100f,
@@ -81,6 +111,11 @@ public sealed record PlayerSettings
             MouseSensitivity = Math.Clamp(prefs.GetInt(MouseSensitivityKey, Percent(defaults.MouseSensitivity)), MinSensitivityPercent, MaxSensitivityPercent) / 100f,
             InvertY = prefs.GetInt(InvertYKey, 0) != 0,
             ShowTouchControls = prefs.GetInt(ShowTouchControlsKey, 0) != 0,
+            FieldOfView = Math.Clamp(prefs.GetInt(FieldOfViewKey, defaults.FieldOfView), MinFieldOfView, MaxFieldOfView),
+            UiScale = Math.Clamp(prefs.GetInt(UiScaleKey, Percent(defaults.UiScale)), MinUiScalePercent, MaxUiScalePercent) / 100f,
+            GamepadDeadZone = Math.Clamp(prefs.GetInt(GamepadDeadZoneKey, Percent(defaults.GamepadDeadZone)), MinDeadZonePercent, MaxDeadZonePercent) / 100f,
+            ButtonPrompts = Choice(prefs.GetInt(ButtonPromptsKey, 0), PromptDevice.Auto),
+            PauseOnFocusLoss = prefs.GetInt(PauseOnFocusLossKey, 1) != 0,
         };
     }
 
@@ -89,7 +124,7 @@ public sealed record PlayerSettings
     {
         prefs.SetInt(WidthKey, Width);
         prefs.SetInt(HeightKey, Height);
-        prefs.SetInt(FullscreenKey, Fullscreen ? 1 : 0);
+        prefs.SetInt(FullscreenKey, (int)WindowMode);
         prefs.SetInt(VSyncKey, VSync ? 1 : 0);
         prefs.SetInt(FrameCapKey, FrameCap);
         prefs.SetInt(MasterVolumeKey, Percent(MasterVolume));
@@ -98,7 +133,16 @@ public sealed record PlayerSettings
         prefs.SetInt(MouseSensitivityKey, Percent(MouseSensitivity));
         prefs.SetInt(InvertYKey, InvertY ? 1 : 0);
         prefs.SetInt(ShowTouchControlsKey, ShowTouchControls ? 1 : 0);
+        prefs.SetInt(FieldOfViewKey, FieldOfView);
+        prefs.SetInt(UiScaleKey, Percent(UiScale));
+        prefs.SetInt(GamepadDeadZoneKey, Percent(GamepadDeadZone));
+        prefs.SetInt(ButtonPromptsKey, (int)ButtonPrompts);
+        prefs.SetInt(PauseOnFocusLossKey, PauseOnFocusLoss ? 1 : 0);
     }
+
+    // A number that names no choice reads as the default.
+    private static T Choice<T>(int stored, T fallback) where T : struct, Enum =>
+        Enum.IsDefined(typeof(T), stored) ? (T)Enum.ToObject(typeof(T), stored) : fallback;
 
     /// <summary>0 (uncapped) stays; anything else is brought into the usable range.</summary>
     public static int ClampFrameCap(int cap) => cap <= 0 ? 0 : Math.Clamp(cap, MinFrameCap, MaxFrameCap);

@@ -1,4 +1,5 @@
 using Gatewatch.Engine;
+using Gatewatch.Game.Heists;
 using Gatewatch.Game.Util;
 using Vantor.Managers;
 
@@ -80,7 +81,7 @@ public sealed class AdsManagerWrapper : Component
 
     /// <summary>
     /// Shows an interstitial when one is ready and returns at once; the caller goes on. Never while a
-    /// mission is being played: an interstitial comes between screens, not over a fight.
+    /// mission or a heist is being played: an interstitial comes between screens, not over a fight.
     /// </summary>
     public void ShowInterstitial(AdPlacement placement)
     {
@@ -90,7 +91,8 @@ public sealed class AdsManagerWrapper : Component
         LoadInterstitial();
     }
 
-    private bool InPlay => GameConstants.isGameStarted && !GameConstants.isGameOver && Time.TimeScale > 0f;
+    private bool InPlay => Time.TimeScale > 0f
+        && ((GameConstants.isGameStarted && !GameConstants.isGameOver) || HesitGameSetter.instance.Exists());
 
     public bool IsInterstitialAvailable(AdPlacement placement) => Service?.IsInterstitialAvailable(placement) ?? false;
 

@@ -90,7 +90,8 @@ public sealed class mRewardedVideo : Component, IRewardedVideoRewards
     protected override void OnFrame()
     {
         if (!isGameplay || dontDisplayBoost || healthBoostUI == null || healthBoostUI.ActiveSelf) return;
-        if (GameConstants.isGameOver) return;
+        // A mission's end is the mission controller's; a heist level has none, and the flag lives on from the last mission.
+        if (GameConstants.isGameOver && GameManager.instance.Exists()) return;
         var service = Service;
         if (service == null || !service.IsRewardedVideoAvailable(AdPlacement.onReward)) return;
         foreach (var character in playerChar)

@@ -2,6 +2,8 @@ using System.Numerics;
 using Gatewatch.Desktop.Controls;
 using Gatewatch.Desktop.Windowing;
 using Gatewatch.Engine;
+using Gatewatch.Engine.Storage;
+using Gatewatch.Game.Persistence;
 using Raylib_cs;
 
 namespace Gatewatch.Desktop.Tests.Controls;
@@ -43,6 +45,50 @@ public class InputMapperTests
         raw[key] = false;
         Frame();
         Assert.True(Input.GetButtonUp(button));
+    }
+
+    [Fact]
+    public void After_a_rebind_the_new_keys_hold_the_buttons_and_the_old_ones_nothing()
+    {
+        var prefs = PreferenceStore.InMemory();
+        var keys = KeyBindings.Defaults();
+        keys.Swap("Reload", ControlBinding.Of(Key.C));
+        Assert.Equal(BindOutcome.Bound, keys.Bind(KeyBindings.MoveForward, ControlBinding.Of(Key.I)).Outcome);
+        Assert.Equal(BindOutcome.Bound, keys.Bind("RT", ControlBinding.Of(Key.J)).Outcome);
+        keys.Save(prefs);
+        mapper.Use(KeyBindings.Load(prefs));
+
+        raw[Key.C] = true;
+        raw[Key.I] = true;
+        raw[Key.J] = true;
+        raw.MouseLeft = true;
+        Frame();
+        Assert.True(Input.GetButton("Reload"));
+        Assert.True(Input.GetButton("RT"));
+        Assert.False(Input.GetButton("Crouch"));
+        Assert.Equal(1f, Input.GetAxis("Vertical"));
+
+        raw[Key.C] = raw[Key.I] = raw[Key.J] = false;
+        raw[Key.R] = true;
+        raw[Key.W] = true;
+        Frame();
+        Assert.Equal((true, false, false), (Input.GetButton("Crouch"), Input.GetButton("Reload"), Input.GetButton("RT")));
+        Assert.Equal(0f, Input.GetAxis("Vertical"));
+    }
+
+    [Fact]
+    public void A_window_key_bound_to_a_mouse_button_goes_down_once_per_press()
+    {
+        var keys = KeyBindings.Defaults();
+        keys.Swap(KeyBindings.Screenshot, ControlBinding.Of(Gatewatch.Engine.MouseButton.Middle));
+        mapper.Use(keys);
+
+        raw.MouseMiddle = true;
+        Assert.True(mapper.WentDown(raw, KeyBindings.Screenshot));
+        Frame();
+        Assert.False(mapper.WentDown(raw, KeyBindings.Screenshot));
+        raw.SetPressed(Key.F12);
+        Assert.False(mapper.WentDown(raw, KeyBindings.Screenshot));
     }
 
     [Theory]
@@ -317,8 +363,8 @@ public class TouchControlCoverageTests
     {
         foreach (var name in Gatewatch.Content.Scenes.Gameplay.OnScreenControls.InputNamesUsed)
         {
-            var reached = name is InputBindings.Horizontal or InputBindings.Vertical or InputBindings.Fire or InputBindings.Aim
-                || Array.Exists(InputBindings.Keys, b => b.Button == name);
+            var reached = name is InputBindings.Horizontal or InputBindings.Vertical or InputBindings.SkipText
+                || (InputBindings.ButtonNames.Contains(name) && !KeyBindings.Defaults()[name].IsNone);
             Assert.True(reached, name + " has no key");
         }
     }

@@ -115,6 +115,59 @@ public class QueryTests
         Assert.Equal(new Bounds(new Vector3(1f, -1f, -1f), new Vector3(7f, 1f, 1f)), RoundBounds(hit.Collider.WorldBounds));
     }
 
+    // Only moved transforms are synced, so every way a collider can move must reach the query.
+    [Theory]
+    [InlineData("the collider's own object")]
+    [InlineData("a parent without a body")]
+    [InlineData("a grandparent, moved twice between queries")]
+    [InlineData("a body's root")]
+    [InlineData("a collider removed and added again")]
+    public void RaysFollowAColliderHoweverItWasMoved(string how)
+    {
+        var f = new PhysicsFixture();
+        var root = f.World.CreateObject("root");
+        var middle = f.World.CreateObject("middle", root.Transform);
+        if (how == "a body's root") root.AddComponent<Rigidbody>(r => r.Kind = BodyKind.Kinematic);
+        var box = f.World.CreateObject("box", middle.Transform).AddComponent<BoxCollider>();
+        f.Box("still", new Vector3(0f, 0f, 20f), new Vector3(20f, 1f, 1f));
+        Assert.True(f.Physics.Raycast(new Vector3(0f, 0f, -5f), Vector3.UnitZ, out var hit));
+        Assert.Equal("box", hit.Collider.Name);
+
+        switch (how)
+        {
+            case "the collider's own object":
+                box.Transform.Position = new Vector3(3f, 0f, 0f);
+                break;
+            case "a parent without a body":
+                middle.Transform.Position = new Vector3(3f, 0f, 0f);
+                break;
+            case "a grandparent, moved twice between queries":
+                root.Transform.Position = new Vector3(1f, 0f, 0f);
+                root.Transform.Position = new Vector3(3f, 0f, 0f);
+                break;
+            case "a body's root":
+                root.Transform.Position = new Vector3(3f, 0f, 0f);
+                break;
+            case "a collider removed and added again":
+                box.Enabled = false;
+                box.Transform.Position = new Vector3(3f, 0f, 0f);
+                Assert.True(f.Physics.Raycast(new Vector3(3f, 0f, -5f), Vector3.UnitZ, out hit));
+                Assert.Equal("still", hit.Collider.Name);
+                box.Enabled = true;
+                break;
+        }
+
+        Assert.True(f.Physics.Raycast(new Vector3(0f, 0f, -5f), Vector3.UnitZ, out hit));
+        Assert.Equal("still", hit.Collider.Name);
+        Assert.True(f.Physics.Raycast(new Vector3(3f, 0f, -5f), Vector3.UnitZ, out hit));
+        Assert.Equal("box", hit.Collider.Name);
+
+        // Moved back after it was synced, it is found where it now is.
+        box.Transform.Position = Vector3.Zero;
+        Assert.True(f.Physics.Raycast(new Vector3(0f, 0f, -5f), Vector3.UnitZ, out hit));
+        Assert.Equal("box", hit.Collider.Name);
+    }
+
     [Theory]
     [InlineData(0f, 5f, 0f, 0f, -1f, 0f, 0f, 1.5f, 0f, 0f, 1f, 0f)]
     [InlineData(-5f, 0.5f, 0f, 1f, 0f, 0f, -0.5f, 0.5f, 0f, -1f, 0f, 0f)]

@@ -38,6 +38,40 @@ public class LabelTests
         Assert.Equal(expected, Lines(label.Layout()));
     }
 
+    // "Get to the" / "Escape Van": the space between the lines is typed but shows on neither.
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(4, 4, 0)]
+    [InlineData(10, 10, 0)]
+    [InlineData(11, 10, 0)]
+    [InlineData(13, 10, 2)]
+    [InlineData(int.MaxValue, 10, 10)]
+    public void TypedCharactersShowLineByLineOnTheWholeTextsLayout(int visible, int first, int second)
+    {
+        var scene = new UiScene();
+        var label = MakeLabel(scene, "Get to the Escape Van", 100, 200);
+        var whole = label.Layout().Lines.ToArray();
+
+        label.VisibleCharacters = visible;
+
+        var lines = label.Layout().Lines;
+        Assert.Equal(whole, lines);
+        Assert.Equal((first, second), (label.VisibleLength(lines[0]), label.VisibleLength(lines[1])));
+    }
+
+    [Fact]
+    public void ANewTextShowsWhole()
+    {
+        var scene = new UiScene();
+        var label = MakeLabel(scene, "Hold", 100, 200);
+        label.VisibleCharacters = 2;
+
+        label.Text = "Hold";
+        Assert.Equal(2, label.VisibleCharacters);
+        label.Text = "Run";
+        Assert.Equal(3, label.VisibleLength(label.Layout().Lines[0]));
+    }
+
     [Theory]
     [InlineData(TextAlignment.TopLeft, 100, 50)]
     [InlineData(TextAlignment.Center, 135, 90)]

@@ -75,6 +75,26 @@ public class WidgetRectTests
         Assert.Equal(expected, scene.Canvas.ScaleFor(scene.World.Screen), 4);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 0.75f, true, 0.75f)]
+    [InlineData(1280, 720, 1.5f, true, 1f)]
+    [InlineData(1280, 720, 1.5f, false, 1.5f)]
+    [InlineData(2560, 1440, 0.75f, true, 1.5f)]
+    [InlineData(2560, 1080, 1.5f, true, 1.7321f)]
+    [InlineData(800, 500, 1.5f, true, 0.6588f)]
+    [InlineData(800, 500, 0.75f, true, 0.4941f)]
+    public void TheUiScaleMultipliesTheCanvasScaleWithoutPushingAWholeScreenCanvasOffTheScreen(int width, int height, float factor, bool keepInside, float expected)
+    {
+        var scene = new UiScene(width, height);
+        UiSystem.Of(scene.World).ScaleFactor = factor;
+        scene.Canvas.KeepInside = keepInside;
+        var widget = scene.Add<Panel>("W");
+        widget.Anchor(AnchorPreset.Center, 0, 0, 100, 100);
+
+        Assert.Equal(expected, scene.Canvas.ScaleFor(scene.World.Screen), 3);
+        Assert.Equal(100 * expected, widget.ScreenRect().Width, 1);
+    }
+
     [Fact]
     public void CachedRectanglesFollowChangesAboveThem()
     {

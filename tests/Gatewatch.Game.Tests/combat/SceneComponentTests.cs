@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Rendering;
+using Gatewatch.Engine.UI;
 using Gatewatch.Game.Combat;
 using Gatewatch.Game.Tests.Util;
 
@@ -94,5 +95,30 @@ public sealed class SceneComponentTests : IDisposable
         Assert.Equal("CameraMount", camera.Transform.Parent.Parent!.SceneObject.Name);
         Assert.True(slow > 0f);
         Assert.Equal(slow * camera.shiftMulti, fast, 3);
+    }
+
+    [Theory]
+    [InlineData(false, PointerMode.Look)]
+    [InlineData(true, PointerMode.LookWhileAiming)]
+    public void A_mouse_lock_keeps_its_screen_asking_for_the_cursor_until_a_dialog_covers_it(bool touch, PointerMode locked)
+    {
+        var play = World.CreateObject("Play");
+        play.AddComponent<Canvas>().SortOrder = 10;
+        var keys = play.AddComponent<DialogKeys>();
+        play.AddComponent<MouseLock>(m => m.touchControls = touch);
+        var dialogs = UiSystem.Of(World).Dialogs;
+        Assert.Equal(locked, dialogs.Top?.Pointer);
+
+        keys.Pointer = PointerMode.Free;
+        host.Host.Step();
+        Assert.Equal(locked, dialogs.Top?.Pointer);
+
+        var pause = World.CreateObject("Pause");
+        pause.AddComponent<Canvas>().SortOrder = 30;
+        pause.AddComponent<DialogKeys>();
+        host.Host.Step();
+        Assert.Equal(PointerMode.Free, dialogs.Top?.Pointer);
+        pause.SetActive(false);
+        Assert.Equal(locked, dialogs.Top?.Pointer);
     }
 }

@@ -57,6 +57,24 @@ public sealed class TargetManagerTests : IDisposable
     }
 
     [Fact]
+    public void Turning_from_one_enemy_to_another_gives_the_first_its_own_colours_back()
+    {
+        var first = rig.Enemy(new Vector3(0f, 0f, 12f));
+        rig.Host.Step();
+        var second = rig.Enemy(new Vector3(6f, 0f, 12f));
+        view.Transform.LookAt(second.Transform.Position + Vector3.UnitY * 1.2f);
+        rig.Host.Step();
+        view.Transform.LookAt(first.Transform.Position + Vector3.UnitY * 1.2f);
+        rig.Host.Step();
+        view.Transform.LookAt(second.Transform.Position + Vector3.UnitY * 1.2f);
+        rig.Host.Step();
+
+        Assert.Same(second, target.selectedObject);
+        Assert.All(Shapes(first), s => Assert.Equal(Color.White, s.Tint));
+        Assert.All(Shapes(second), s => Assert.Equal(target.EnemyTint, s.Tint));
+    }
+
+    [Fact]
     public void The_crosshair_stays_red_on_a_dead_enemy_selected_while_alive()
     {
         var enemy = rig.Enemy(new Vector3(0f, 0f, 12f));

@@ -34,6 +34,23 @@ public sealed class LevelObjectiveTests : IDisposable
     }
 
     [Fact]
+    public void TheObjectiveIsTypedALetterAPhysicsStep()
+    {
+        var objective = Objectives(LevelObjective.D_Type.Auto, "Run");
+        host.Host.Step();
+        var text = objective.ObjectiveText!;
+        var shown = new List<int>();
+        for (var i = 0; i < 6; i++)
+        {
+            host.Host.Step(0.02f);
+            shown.Add(text.VisibleCharacters);
+        }
+
+        Assert.Equal("Run", text.Text);
+        Assert.Equal([2, 3, 3, 3, 3, 3], shown);
+    }
+
+    [Fact]
     public void ASingleTextDisablesThePanelButtonUntilItIsTyped()
     {
         var objective = Objectives(LevelObjective.D_Type.Manual, "First", "Second");

@@ -1,5 +1,6 @@
 using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
+using Gatewatch.Engine.Rendering;
 using Gatewatch.Engine.Tweening;
 using Gatewatch.Engine.UI;
 using Gatewatch.Game.Persistence;
@@ -104,6 +105,23 @@ public sealed class PresentationHelperTests : IDisposable
         host.Host.RunFor(0.6f);
         Assert.Equal((true, false), (first.Enabled, second.Enabled));
         Assert.Equal(1, host.Count("Resetting"));
+    }
+
+    [Fact]
+    public void The_vertex_report_counts_every_shape_below_it_the_hidden_ones_too()
+    {
+        MeshSizes.Of(World).Measure = r => r.Shape == Shape.Box ? (24, 36) : (100, 300);
+        var props = World.CreateObject("Props");
+        props.SetActive(false);
+        World.CreateObject("Crate", props.Transform).AddComponent<ShapeRenderer>();
+        var hidden = World.CreateObject("Barrel", props.Transform);
+        hidden.AddComponent<ShapeRenderer>(r => r.Shape = Shape.Cylinder);
+        hidden.SetActive(false);
+        props.AddComponent<ListMeshVertCount>();
+
+        props.SetActive(true);
+
+        Assert.Equal(1, host.Count("Props Vertices 124  Triangles 336"));
     }
 
     [Fact]

@@ -14,14 +14,18 @@ public sealed class AdsOutOfTheWayTests : IDisposable
     public void Dispose() => ads.Dispose();
 
     [Theory]
-    [InlineData(true, false, 1f, false)]
-    [InlineData(true, false, 0f, true)]
-    [InlineData(true, true, 1f, true)]
-    [InlineData(false, false, 1f, true)]
-    public void An_interstitial_never_shows_over_a_mission_in_play(bool started, bool over, float timeScale, bool shown)
+    [InlineData(true, false, 1f, false, false)]
+    [InlineData(true, false, 0f, false, true)]
+    [InlineData(true, true, 1f, false, true)]
+    [InlineData(false, false, 1f, false, true)]
+    // A heist level in play, after a finished mission left its flags behind.
+    [InlineData(true, true, 1f, true, false)]
+    [InlineData(true, true, 0f, true, true)]
+    public void An_interstitial_never_shows_over_a_mission_or_heist_in_play(bool started, bool over, float timeScale, bool heist, bool shown)
     {
         GameConstants.isGameStarted = started;
         GameConstants.isGameOver = over;
+        if (heist) ads.World.CreateObject("HeistScript").AddComponent<Gatewatch.Game.Heists.HesitGameSetter>();
         ads.World.Time.TimeScale = timeScale;
 
         ads.Bridge.ShowInterstitial(AdPlacement.OnFailure);

@@ -29,6 +29,18 @@ public sealed class AimAids
         };
     }
 
+    /// <summary>
+    /// Aims the crosshair and the objective arrow from the player's camera; the crosshair takes over
+    /// from the framework's own enemy highlight.
+    /// </summary>
+    public void AimFrom(SceneObject? player)
+    {
+        var camera = player?.GetComponent<ThirdPersonController>()?.Camera;
+        if (camera == null) return;
+        camera.GetComponent<TargetHighlight>()!.Enabled = false;
+        Pointer.tpsCamera = camera.SceneObject;
+    }
+
     private static TargetManager CrosshairWithMarkers(World world, Transform hud)
     {
         var manager = world.CreateObject("TargetManager", hud).AddComponent<TargetManager>();

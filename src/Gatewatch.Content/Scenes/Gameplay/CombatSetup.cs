@@ -62,7 +62,14 @@ public static class CombatSetup
         panel.RaycastTarget = false;
         panel.Anchor(AnchorPreset.Center, 0f, -150f, 460f, 50f);
         var other = PlayerSquad.Names[pair.ShadowControlled ? 1 : 0];
-        UiText.Create(prompt.Transform, "Line", "SWITCH TO THE " + other + "  (T)", 24f, TextAlignment.Center, UiPalette.Amber, bold: true).Stretch();
+        var line = UiText.Create(prompt.Transform, "Line", "", 24f, TextAlignment.Center, UiPalette.Amber, bold: true);
+        line.Stretch();
+        prompt.AddComponent<BindingCaption>(c =>
+        {
+            c.Caption = line;
+            c.Button = InputNames.SwitchCharacter;
+            c.Compose = key => "SWITCH TO THE " + other + "  (" + key + ")";
+        });
         prompt.SetActive(false);
         switcher.OnSwapStart.Wire(() => prompt.SetActive(false));
         world.CreateObject("SwitchPromptTrigger", level.Transform).AddComponent<KillCountTrigger>(t =>

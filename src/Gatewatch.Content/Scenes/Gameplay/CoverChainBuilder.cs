@@ -42,8 +42,8 @@ public static class CoverChainBuilder
             });
         }
 
-        var left = SwapButton(hud, "SwapLeftButton", "< SWAP  Q", InputNames.CoverLeft, -250f);
-        var right = SwapButton(hud, "SwapRightButton", "E  SWAP >", InputNames.CoverRight, 250f);
+        var left = SwapButton(hud, "SwapLeftButton", key => "< SWAP  " + key, InputNames.CoverLeft, -250f);
+        var right = SwapButton(hud, "SwapRightButton", key => key + "  SWAP >", InputNames.CoverRight, 250f);
         player.AddComponent<NavAgent>(a =>
         {
             a.Speed = 3.2f;
@@ -70,8 +70,8 @@ public static class CoverChainBuilder
         return swapper;
     }
 
-    // Beside the cross-hair, hidden until the cover the player is at has a neighbour on that side.
-    private static SceneObject SwapButton(Transform hud, string name, string caption, string input, float x)
+    // Beside the cross-hair, hidden until the cover the player is at has a neighbour on that side; it names the swap's key.
+    private static SceneObject SwapButton(Transform hud, string name, Func<string, string> caption, string input, float x)
     {
         var world = hud.SceneObject.World;
         var obj = world.CreateObject(name, hud);
@@ -82,7 +82,14 @@ public static class CoverChainBuilder
         face.OutlineColor = UiPalette.Amber;
         face.Anchor(AnchorPreset.Center, x, 70f, 170f, 52f);
         obj.AddComponent<VirtualButton>().ButtonName = input;
-        UiText.Create(obj.Transform, "Caption", caption, 22f, TextAlignment.Center, UiPalette.Title, bold: true).Stretch();
+        var label = UiText.Create(obj.Transform, "Caption", "", 22f, TextAlignment.Center, UiPalette.Title, bold: true);
+        label.Stretch();
+        obj.AddComponent<BindingCaption>(c =>
+        {
+            c.Caption = label;
+            c.Button = input;
+            c.Compose = caption;
+        });
         obj.SetActive(false);
         return obj;
     }

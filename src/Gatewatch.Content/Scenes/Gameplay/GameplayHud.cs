@@ -85,15 +85,22 @@ public sealed class GameplayHud
         };
     }
 
-    // The play screen is the lowest dialog: Escape pauses through its pause button, the mouse looks
-    // around, and the arrow keys walk instead of moving a focus.
-    private static void PlayKeys(SceneObject canvas, Button pauseButton, bool touch) =>
+    /// <summary>
+    /// The play screen is the lowest dialog: Escape pauses through its pause button (so does a lost window
+    /// focus), the mouse looks around, and the arrow keys walk instead of moving a focus. Its pieces sit in
+    /// the corners, so the UI scale may grow them past the reference size.
+    /// </summary>
+    public static void PlayKeys(SceneObject canvas, Button pauseButton, bool touch)
+    {
         canvas.AddComponent<DialogKeys>(k =>
         {
             k.BackButton = pauseButton;
             k.Navigable = false;
-            k.Pointer = touch ? PointerMode.LookWhileAiming : PointerMode.Look;
         });
+        canvas.AddComponent<MouseLock>(m => m.touchControls = touch);
+        canvas.AddComponent<PauseOnFocusLoss>();
+        canvas.GetComponent<Canvas>()!.KeepInside = false;
+    }
 
     public static SceneObject CanvasObject(World world, string name, int sortOrder)
     {

@@ -34,15 +34,9 @@ public static class InPlay
             return;
         }
 
-        ArmGuns(world, gm, player);
+        foreach (var gun in ArmGuns(world, player)) gm.onStart.Wire(gun.ArmFromLoadout);
         WeaponWheel.Arm(hud.Wheel, player);
-
-        var camera = player?.GetComponent<ThirdPersonController>()?.Camera;
-        if (camera != null)
-        {
-            camera.GetComponent<TargetHighlight>()!.Enabled = false;
-            hud.Aids.Pointer.tpsCamera = camera.SceneObject;
-        }
+        hud.Aids.AimFrom(player);
 
         var watch = hud.Aids.Indicators.SceneObject.AddComponent<EnemyWatch>(w => w.Pointer = hud.Aids.Pointer);
         foreach (var checkpoint in level.LevelCheckPoint)
@@ -73,11 +67,15 @@ public static class InPlay
         });
     }
 
-    // The gun objects the loadout arms, both as the mission starts: the rifle takes the primary weapon,
-    // the pistol the secondary.
-    private static void ArmGuns(World world, GameManager gm, SceneObject? player)
+    /// <summary>
+    /// Gives the player's rifle and pistol the loadout's models and selections: the rifle takes the primary
+    /// weapon, the pistol the secondary. A gun put away waits for its first frame, so the caller arms both
+    /// as play starts.
+    /// </summary>
+    public static List<mPlayerGunSelection> ArmGuns(World world, SceneObject? player)
     {
-        if (player == null) return;
+        var selections = new List<mPlayerGunSelection>();
+        if (player == null) return selections;
         Gun? rifle = null, pistol = null;
         foreach (var gun in player.GetComponentsInChildren<Gun>(includeInactive: true))
         {
@@ -87,20 +85,20 @@ public static class InPlay
 
         var rifles = rifle == null ? [] : Models(world, rifle, WeaponCatalogue.PrimaryWeapons(), LongGunScale);
         var pistols = pistol == null ? [] : Models(world, pistol, WeaponCatalogue.SecondaryWeapons(), 1f);
-        if (rifle != null) Arm(gm, rifle, mPlayerGunSelection.RifleTag, rifles, pistols);
-        if (pistol != null) Arm(gm, pistol, mPlayerGunSelection.PistolTag, rifles, pistols);
+        if (rifle != null) selections.Add(Selection(rifle, mPlayerGunSelection.RifleTag, rifles, pistols));
+        if (pistol != null) selections.Add(Selection(pistol, mPlayerGunSelection.PistolTag, rifles, pistols));
+        return selections;
     }
 
-    private static void Arm(GameManager gm, Gun gun, string tag, List<SceneObject> rifles, List<SceneObject> pistols)
+    private static mPlayerGunSelection Selection(Gun gun, string tag, List<SceneObject> rifles, List<SceneObject> pistols)
     {
         gun.SceneObject.Tag = tag;
-        var selection = gun.SceneObject.AddComponent<mPlayerGunSelection>(s =>
+        return gun.SceneObject.AddComponent<mPlayerGunSelection>(s =>
         {
             s.gunsStats = gun;
             s.rifleMeshes.AddRange(rifles);
             s.pistolMeshes.AddRange(pistols);
         });
-        gm.onStart.Wire(selection.ArmFromLoadout);
     }
 
     /// <summary>The long guns' models a little smaller in the hand than in the armoury's view.</summary>

@@ -40,8 +40,17 @@ public sealed class MissionGround
     public List<SceneObject> OnFootObjects { get; } = new();
     public List<SceneObject> VehicleObjects { get; } = new();
 
+    /// <summary>The robbers of the chosen mission, in the order of its layout, once it is furnished.</summary>
+    public List<SceneObject> Robbers { get; } = new();
+
+    /// <summary>The sneaking part of this mission, if it has one.</summary>
+    public StealthPlan? Stealth => plan.Stealth;
+
     /// <summary>The robbers who are the mission's named targets, in target order; null where the layout has no such robber.</summary>
     public List<SceneObject?> Targets { get; } = new();
+
+    /// <summary>The player fights from a high post (the sniper missions).</summary>
+    public bool HoldsPost => plan.HoldsPost;
 
     /// <summary>The row of covers the player swaps along in this mission, if it has one.</summary>
     public CoverChain? Chain => plan.Chain;
@@ -78,7 +87,7 @@ public sealed class MissionGround
         }
         level.Player = Player;
         if (mission.Type == LevelMissionType.CheckPointBased) Checkpoints(level);
-        Robbers(level, mission);
+        BuildRobbers(level, mission);
         Thugs(level);
         if (Player != null) CheckpointWalks.Build(world, level, Player, plan.Walks);
     }
@@ -127,7 +136,7 @@ public sealed class MissionGround
     // The game's health rules report each robber's death by mission type: to the definition in kill
     // missions, to the active checkpoint in checkpoint missions, whose definition also needs the kill.
     // Every robber is marked for the finisher: whichever falls last dies by the slow-motion bullet.
-    private void Robbers(Level level, MissionData mission)
+    private void BuildRobbers(Level level, MissionData mission)
     {
         var waves = new List<List<SceneObject>>();
         for (var i = 0; i < plan.WaveCount; i++) waves.Add(new List<SceneObject>());
@@ -148,6 +157,7 @@ public sealed class MissionGround
                 Targets[target] = robber;
             }
             robber.Transform.SetParent(level.Transform, worldPositionStays: true);
+            Robbers.Add(robber);
             if (mission.Type == LevelMissionType.CheckPointBased)
                 robber.GetComponent<GameCharacterHealth>()!.onDeathEnemy.Wire(level.IncKillCount);
             if (spot.Wave <= 0) continue;

@@ -9,8 +9,10 @@ namespace Gatewatch.Content.Scenes.Gameplay;
 /// </summary>
 public static class PlayerView
 {
-    public const float FieldOfView = 58f;
+    /// <summary>At the default field of view; the player's setting scales all three (<see cref="FieldOfViewSetting"/>).</summary>
+    public const float FieldOfView = Game.Persistence.PlayerSettings.DefaultFieldOfView;
     public const float AimFieldOfView = 30f;
+    public const float ScopeFieldOfView = 15f;
     public const float AimDistance = 2.2f;
     public const float AimShoulderOffset = 1.05f;
     public const float PivotHeight = 1.85f;
@@ -19,6 +21,8 @@ public static class PlayerView
     {
         camera.FieldOfView = FieldOfView;
         camera.AimFieldOfView = AimFieldOfView;
+        camera.ScopeFieldOfView = ScopeFieldOfView;
+        camera.SceneObject.AddComponent<FieldOfViewSetting>(s => s.Camera = camera);
         camera.AimDistance = AimDistance;
         camera.AimShoulderOffset = AimShoulderOffset;
         camera.PivotHeight = PivotHeight;

@@ -23,17 +23,22 @@ public sealed class RewardOffers
     /// <param name="dialogs">The canvas of the mission's dialogs.</param>
     public static RewardOffers Build(World world, Transform hud, Transform dialogs, SceneObject? player)
     {
-        var rewards = world.CreateObject("RewardedVideo").AddComponent<mRewardedVideo>(r =>
-        {
-            r.isGameplay = true;
-            if (player != null) r.playerChar = [player];
-        });
+        var rewards = world.CreateObject("RewardedVideo").AddComponent<mRewardedVideo>(r => r.isGameplay = true);
         var boost = BoostOffer(dialogs, rewards);
         rewards.healthBoostUI = boost;
 
-        var bullets = hud.SceneObject.AddComponent<RewardedBullets>(b => b.motor = player?.GetComponent<CharacterMotor>());
+        var bullets = hud.SceneObject.AddComponent<RewardedBullets>();
         bullets.rewardBtn = BulletsButton(hud, bullets);
-        return new RewardOffers { Rewards = rewards, HealthBoostUI = boost, Bullets = bullets };
+        var offers = new RewardOffers { Rewards = rewards, HealthBoostUI = boost, Bullets = bullets };
+        if (player != null) offers.PayTo(player);
+        return offers;
+    }
+
+    /// <summary>The player the rewards heal and revive and whose gun the bullets fill; a heist places its player after the scene is built.</summary>
+    public void PayTo(SceneObject player)
+    {
+        Rewards.playerChar = [player];
+        Bullets.motor = player.GetComponent<CharacterMotor>();
     }
 
     private static SceneObject BoostOffer(Transform canvas, mRewardedVideo rewards)
@@ -54,8 +59,14 @@ public sealed class RewardOffers
         // Just above the weapon readout, where the player looks when the clip runs dry.
         var button = BigButton.At(hud, BulletsButtonName, "+30 BULLETS", UiPalette.Green, bullets.showVideoAd,
             AnchorPreset.BottomRight, -24f, -118f, 320f, 52f, 22f);
-        UiText.At(button.Transform, "Video", "WATCH A VIDEO  (V)", 13f, AnchorPreset.Bottom, 0f, -2f, 300f, 15f,
+        var video = UiText.At(button.Transform, "Video", "", 13f, AnchorPreset.Bottom, 0f, -2f, 300f, 15f,
             TextAlignment.Center, UiPalette.Title);
+        button.SceneObject.AddComponent<BindingCaption>(c =>
+        {
+            c.Caption = video;
+            c.Button = RewardedBullets.VideoButton;
+            c.Compose = key => "WATCH A VIDEO  (" + key + ")";
+        });
         button.SceneObject.SetActive(false);
         return button.SceneObject;
     }

@@ -2,6 +2,7 @@ using FK.DialogueScript;
 using Gatewatch.Content.Missions;
 using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
+using Gatewatch.Engine.Tweening;
 using Gatewatch.Engine.UI;
 using Gatewatch.Game.Narrative;
 
@@ -92,6 +93,7 @@ public sealed class StoryPanels
     private static mTextAnim BuildOpening(Transform canvas)
     {
         var world = canvas.SceneObject.World;
+        var talk = MissionStories.Opening;
         var root = world.CreateObject("OpeningStory", canvas);
         var backdrop = world.CreateObject("CutSceneBg", root.Transform);
         var shade = backdrop.AddComponent<Panel>();
@@ -100,20 +102,27 @@ public sealed class StoryPanels
         shade.Stretch();
         backdrop.SetActive(false);
 
+        // Whoever speaks slides in from their side of the screen; the other slides back out.
+        var first = SlidingPortrait(root.Transform, "Speaker1", talk.FirstSpeaker, AnchorPreset.BottomLeft, 40f, -CharacterPortrait.Width - 60f);
+        var second = SlidingPortrait(root.Transform, "Speaker2", talk.SecondSpeaker, AnchorPreset.BottomRight, -40f, CharacterPortrait.Width + 60f);
+
         var message = world.CreateObject("Message", root.Transform);
         var frame = message.AddComponent<Panel>();
         frame.Color = UiPalette.DialogGlass;
         frame.CornerRadius = 14f;
         frame.OutlineWidth = 2f;
         frame.OutlineColor = UiPalette.Outline;
-        frame.Anchor(AnchorPreset.Center, 0f, 0f, 900f, 260f);
-        var text = UiText.At(message.Transform, "Text", "", 30f, AnchorPreset.Top, 0f, 40f, 820f, 150f, TextAlignment.TopLeft, UiPalette.Text);
+        frame.Anchor(AnchorPreset.Top, 0f, 70f, 760f, 250f);
+        var text = UiText.At(message.Transform, "Text", "", 28f, AnchorPreset.Top, 0f, 30f, 700f, 130f, TextAlignment.TopLeft, UiPalette.Text);
         var story = root.AddComponent<mTextAnim>(s =>
         {
             s.msgOuterGO = message;
             s.CutSceneBg = backdrop;
             s.msgTextElement = text;
-            foreach (var line in MissionStories.Opening) s.textStrings.Add(new TextAnimator { MSGText = line, waitAtStart = 0.6f });
+            s.player1Image = first;
+            s.player2Image = second;
+            for (var i = 0; i < talk.Lines.Length; i++)
+                s.textStrings.Add(new TextAnimator { MSGText = talk.Lines[i], waitAtStart = 0.6f, isPlayer1Dialogue = i % 2 == 0 });
         });
         var skip = BigButton.At(message.Transform, SkipButtonName, "SKIP", UiPalette.Grey, story.SkipButtonPress, AnchorPreset.Bottom, 110f, -20f, 180f, 56f);
         var next = BigButton.At(message.Transform, NextButtonName, "NEXT", UiPalette.Green, story.NextDialogueButtonPress, AnchorPreset.Bottom, -110f, -20f, 180f, 56f);
@@ -126,8 +135,27 @@ public sealed class StoryPanels
         {
             backdrop.SetActive(false);
             message.SetActive(false);
+            first.SetActive(false);
+            second.SetActive(false);
         });
         message.SetActive(false);
         return story;
+    }
+
+    // A bust parked off its side of the screen, hidden until its first line.
+    private static SceneObject SlidingPortrait(Transform parent, string name, int speaker, AnchorPreset anchor, float x, float outX)
+    {
+        var bust = CharacterPortrait.Build(parent, name, CharacterPortrait.Officers[speaker], anchor, outX, -20f);
+        bust.AddComponent<TweenPosition>(t =>
+        {
+            t.From = new System.Numerics.Vector3(outX, -20f, 0f);
+            t.To = new System.Numerics.Vector3(x, -20f, 0f);
+            t.Duration = 0.4f;
+            t.Curve = TweenCurve.EaseOut;
+            // The story may hold the game still while it is told.
+            t.IgnoreTimeScale = true;
+        }).Enabled = false;
+        bust.SetActive(false);
+        return bust;
     }
 }

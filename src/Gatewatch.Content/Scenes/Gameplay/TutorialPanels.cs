@@ -2,6 +2,8 @@ using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
+using Gatewatch.Game.Persistence;
+using Gatewatch.Game.Combat;
 using Gatewatch.Game.Narrative;
 
 namespace Gatewatch.Content.Scenes.Gameplay;
@@ -37,8 +39,8 @@ public sealed class TutorialPanels
         {
             k.BackButton = skip;
             k.Navigable = false;
-            k.Pointer = touch ? PointerMode.LookWhileAiming : PointerMode.Look;
         });
+        root.AddComponent<MouseLock>(m => m.touchControls = touch);
 
         var actions = canvas.AddComponent<TutorialActions>(a => a.Manager = manager);
         var input = world.Input;
@@ -58,22 +60,30 @@ public sealed class TutorialPanels
             };
             // Composed as the step starts, so it names the device the player is using then.
             step.OnStart.Wire(() => step.MSGText = message());
+            step.OnComplete.Wire(() => step.UIElement?.SetActive(false));
             if (done != null) actions.Add(step, done);
             steps.Add(step);
             return step;
         }
 
         Step("MoveHighlight", AnchorPreset.BottomLeft, 50f, -50f, 180f, 180f,
-            () => "MOVE: " + (input.GamepadUsedLast ? "push the left stick" : "hold W, A, S, D") + " forward and to one side together", false, null);
+            () => "MOVE: " + (input.PromptsShowGamepad ? "push the left stick" : "hold " + MoveKeys(input)) + " forward and to one side together", false, null);
         Step("LookHighlight", AnchorPreset.Center, 0f, 0f, 420f, 260f,
-            () => "LOOK: sweep the " + (input.GamepadUsedLast ? "right stick" : "mouse") + " up and across", false, null);
+            () => "LOOK: sweep the " + (input.PromptsShowGamepad ? "right stick" : "mouse") + " up and across", false, null);
         Step("AimHighlight", AnchorPreset.BottomRight, -190f, -60f, 84f, 84f,
             () => Key(input, InputNames.Aim) + " AIM: hold it to raise your gun", true, () => input.GetButton(InputNames.Aim));
         Step("FireHighlight", AnchorPreset.BottomRight, -40f, -40f, 132f, 132f,
             () => Key(input, InputNames.Fire) + " FIRE", true, () => input.GetButton(InputNames.Fire));
-        Step("CoverHighlight", AnchorPreset.BottomRight, -60f, -196f, 84f, 84f,
-            () => Key(input, InputNames.Cover) + " TAKE COVER: walk up to a low wall and press it", false,
+        var cover = Step("CoverHighlight", AnchorPreset.BottomRight, -60f, -196f, 84f, 84f,
+            () => Key(input, InputNames.Cover) + " TAKE COVER: walk up to the marked wall and press it", false,
             () => motor != null && motor.IsInCover);
+        // The step is over once the player has also reached the marked spot behind the nearest cover.
+        var marker = player == null ? null : CoverMarker.Build(world, player.Transform.Position);
+        if (marker != null)
+        {
+            cover.AutoContinue = false;
+            cover.OnStart.Wire(() => marker.SetActive(true));
+        }
         Step("SwapCoverHighlight", AnchorPreset.BottomRight, -60f, -300f, 84f, 84f,
             () => Key(input, InputNames.CoverLeft) + " " + Key(input, InputNames.CoverRight) + " SWAP COVER: from cover, dash to the next one along", false,
             () => input.GetButtonDown(InputNames.CoverLeft) || input.GetButtonDown(InputNames.CoverRight));
@@ -86,7 +96,11 @@ public sealed class TutorialPanels
         manager.UIElements = steps.ToArray();
         manager.MSG = message;
         manager.MSG_Txt = text;
-        manager.TUTCompletionEvent.Wire(() => root.SetActive(false));
+        manager.TUTCompletionEvent.Wire(() =>
+        {
+            root.SetActive(false);
+            marker?.SetActive(false);
+        });
         root.SetActive(false);
         return new TutorialPanels { Manager = manager, Root = root };
     }
@@ -101,6 +115,10 @@ public sealed class TutorialPanels
     private static bool WeaponChosen(InputState input) =>
         input.GetButtonDown(InputNames.Pistol) || input.GetButtonDown(InputNames.Rifle) || input.GetButtonDown(InputNames.Sniper)
         || input.GetButtonDown(InputNames.WeaponWheel) || input.GetAxis(InputNames.ScrollWheel) != 0f;
+
+    private static string MoveKeys(InputState input) =>
+        string.Join(", ", input.BindingLabel(KeyBindings.MoveForward), input.BindingLabel(KeyBindings.MoveLeft),
+            input.BindingLabel(KeyBindings.MoveBack), input.BindingLabel(KeyBindings.MoveRight));
 
     private static string Key(InputState input, string button)
     {

@@ -35,6 +35,9 @@ public sealed class GroundPlan
     /// <summary>Walks the player makes by itself, in order (on into a checkpoint once the floor is clear).</summary>
     public List<Walk> Walks { get; } = new();
 
+    /// <summary>The guards, the laptop and the door of a mission played by stealth first; none in the others.</summary>
+    public StealthPlan? Stealth { get; init; }
+
     /// <summary>The way through the place, in order, for someone who knows it: where the fight moves on to.</summary>
     public List<Vector3> Route { get; } = new();
 

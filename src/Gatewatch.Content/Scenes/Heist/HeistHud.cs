@@ -5,11 +5,12 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.Tweening;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
+using Gatewatch.Game.Combat;
 
 namespace Gatewatch.Content.Scenes.Heist;
 
 /// <summary>
-/// The heist level's screen: cross-hair, the goal notification sliding down from the top, the police
+/// The heist level's screen: the goal notification sliding down from the top, the police
 /// warning under it, the safe's countdown sliding in from the right, the goal marker over the world,
 /// pause, and the on-screen controls. The desktop HUD (health, weapon, prompts) joins it once the crew
 /// member is placed.
@@ -25,16 +26,18 @@ public sealed class HeistHud
     public required Label Warning { get; init; }
     public required SceneObject TimerPanel { get; init; }
     public required Label TimerClock { get; init; }
-    public required AmmoCounter Ammo { get; init; }
+    public required GameAmmoCounter Ammo { get; init; }
     public required GoalMarker Goal { get; init; }
     public required SceneObject PausePanel { get; init; }
+
+    /// <summary>The canvas of the level's dialogs, over the HUD.</summary>
+    public Transform DialogCanvas => PausePanel.Transform.Parent!;
     public required Button PauseButton { get; init; }
 
     public static HeistHud Build(World world, Action pause, Action resume, Action leave)
     {
         var main = GameplayHud.CanvasObject(world, "HUD", GameplayHud.HudOrder);
         var canvas = main.Transform;
-        CrosshairBuilder.Build(world, canvas);
         var touch = OnScreenControls.Shown(world);
         OnScreenControls.Build(canvas, touch).SetActive(true);
 
@@ -48,16 +51,11 @@ public sealed class HeistHud
         var clock = UiText.At(timerPanel.Transform, "Clock", "00:00", 44f, AnchorPreset.Top, 0f, 34f, 200f, 54f, TextAlignment.Center, UiPalette.Title, bold: true);
 
         // The desktop HUD's weapon readout shows the numbers; the counter keeps them for the game's rules.
-        var ammo = main.AddComponent<AmmoCounter>();
+        var ammo = main.AddComponent<GameAmmoCounter>();
         var goal = GoalMarker.Build(canvas);
 
         var pauseButton = BigButton.At(canvas, "PauseButton", "II", UiPalette.GlassLight, pause, AnchorPreset.TopRight, -24f, 24f, 64f, 64f, 30f);
-        main.AddComponent<DialogKeys>(k =>
-        {
-            k.BackButton = pauseButton;
-            k.Navigable = false;
-            k.Pointer = touch ? PointerMode.LookWhileAiming : PointerMode.Look;
-        });
+        GameplayHud.PlayKeys(main, pauseButton, touch);
         var pausePanel = BuildPausePanel(world, resume, leave);
         return new HeistHud
         {

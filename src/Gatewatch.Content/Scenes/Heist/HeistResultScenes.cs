@@ -1,8 +1,10 @@
 using Gatewatch.Content.Scenes.Gameplay;
+using Gatewatch.Content.Scenes.Heist;
 using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using Gatewatch.Game.Heists;
+using Gatewatch.Game.Services;
 
 namespace Gatewatch.Content.Scenes;
 
@@ -45,7 +47,7 @@ public static class HeistResultScenes
         });
         rate.Transform.FindDeep("RateButton")!.SceneObject.GetComponent<Button>()!.OnClick.Wire(complete.RateUs);
         BigButton.At(body, FeedbackButton, "SEND FEEDBACK", UiPalette.GlassLight, complete.SendEmail, AnchorPreset.Bottom, 0f, -96f, 300f, 44f, 20f);
-        Exits(world, body);
+        Exits(world, body, AdPlacement.OnSuccess, hideBanners: true);
     }
 
     public static void BuildFailed(World world)
@@ -73,7 +75,7 @@ public static class HeistResultScenes
             balance.Text = "$ " + (failed.offshoreAccount - failed.penalty);
             pay!.Interactable = false;
         }, AnchorPreset.Bottom, 0f, -96f, 300f, 48f, 22f);
-        Exits(world, body);
+        Exits(world, body, AdPlacement.OnFailure, hideBanners: false);
     }
 
     private static Transform Backdrop(World world, string name, Color tint)
@@ -144,14 +146,19 @@ public static class HeistResultScenes
         return frame.Root;
     }
 
-    // Back to the map for the next job, or home to the hub when the game has one.
-    private static void Exits(World world, Transform body)
+    // Back to the map for the next job, or home to the hub when the game has one; the result's banner
+    // and the way to the map ask for the result's placement.
+    private static void Exits(World world, Transform body, AdPlacement placement, bool hideBanners)
     {
         MenuNavigation.SceneManager(world);
+        HeistResultAds.Banner(world, placement);
         var loading = HeistMapScene.LoadingOverlay(world);
         var hub = world.Scenes.Exists(HeistMapScene.HubScene);
-        var map = BigButton.At(body, MapButton, "CITY MAP", UiPalette.Blue, () => MenuNavigation.Load(world, loading, HeistMapScene.Name),
-            AnchorPreset.Bottom, hub ? -120f : 0f, -28f, 220f, 54f, 24f);
+        var map = BigButton.At(body, MapButton, "CITY MAP", UiPalette.Blue, () =>
+        {
+            HeistResultAds.LeavingForMap(world, placement, hideBanners);
+            MenuNavigation.Load(world, loading, HeistMapScene.Name);
+        }, AnchorPreset.Bottom, hub ? -120f : 0f, -28f, 220f, 54f, 24f);
         Button? home = null;
         if (hub)
         {

@@ -24,7 +24,26 @@ public sealed class Label : Widget
 
     public Label() : base(raycastTarget: false) { }
 
-    public string Text { get => text; set => Set(ref text, value ?? ""); }
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (value != text) VisibleCharacters = int.MaxValue;
+            Set(ref text, value);
+        }
+    }
+
+    /// <summary>
+    /// How many characters of the text show, from its start, for a typing effect; all of them once the text
+    /// is set anew. The lines are laid out for the whole text, so typing neither reflows them nor builds a
+    /// string per character.
+    /// </summary>
+    public int VisibleCharacters { get; set; } = int.MaxValue;
+
+    /// <summary>How many characters of <paramref name="line"/> show.</summary>
+    public int VisibleLength(in TextLine line) => Math.Clamp(VisibleCharacters - line.Start, 0, line.Text.Length);
     public float FontSize { get => fontSize; set => Set(ref fontSize, Math.Max(0f, value)); }
     public TextAlignment Alignment { get => alignment; set => Set(ref alignment, value); }
     public bool Bold { get => bold; set => Set(ref bold, value); }
@@ -100,7 +119,7 @@ public sealed class Label : Widget
         foreach (var (start, length, width) in breaks)
         {
             var x = rect.X + (rect.Width - width) * column * 0.5f;
-            layout.LineList.Add(new TextLine(text.Substring(start, length), x, y, width));
+            layout.LineList.Add(new TextLine(text.Substring(start, length), x, y, width, start));
             y += layout.LineHeight;
             widest = Math.Max(widest, width);
         }

@@ -1,4 +1,7 @@
 namespace Gatewatch.Engine.UI;
 
-/// <summary>One laid-out line of a label: its text and where its top-left corner sits on screen, in pixels.</summary>
-public readonly record struct TextLine(string Text, float X, float Y, float Width);
+/// <summary>
+/// One laid-out line of a label: its text, where its top-left corner sits on screen, in pixels, and where
+/// it starts in the label's text.
+/// </summary>
+public readonly record struct TextLine(string Text, float X, float Y, float Width, int Start = 0);
