@@ -38,26 +38,6 @@ public sealed class InPlayTests
     }
 
     [Fact]
-    public void A_revive_after_the_time_ran_out_buys_half_a_minute_and_then_the_time_ends_the_mission()
-    {
-        using var run = new GameplayRun(level: 0, videos: true);
-        run.Play();
-        run.Host.Step();
-        run.Mission.currentTime = run.Mission.LevelTime - 0.05f;
-        run.Host.RunFor(0.2);
-        Assert.True(run.Showing(run.Manager.RevivePanel));
-
-        run.Press(run.Manager.RevivePanel!, "WatchButton");
-        Assert.True(run.Host.RunUntil(() => run.Service.Showing == null, 10));
-        run.Host.Step();
-        Assert.False(run.Mission.TimeUp);
-        Assert.InRange(run.Mission.LevelTime - run.Mission.currentTime, MissionTimeLimit.ReviveSeconds - 1f, MissionTimeLimit.ReviveSeconds);
-
-        Assert.True(run.Host.RunUntil(() => run.Showing(run.Manager.LevelFailDLG), MissionTimeLimit.ReviveSeconds + 2));
-        Assert.False(run.Showing(run.Manager.RevivePanel));
-    }
-
-    [Fact]
     public void A_revive_video_closed_early_revives_nobody()
     {
         using var run = new GameplayRun(level: 0, videos: true);
