@@ -73,6 +73,24 @@ public sealed class AdPlacementFlowTests
         Assert.Equal(AdPlacement.StoreScene, run.Service.Showing?.Placement);
     }
 
+    [Fact]
+    public void The_level_selection_back_to_the_hub_shows_the_main_menu_interstitial_and_closing_a_chapter_shows_none()
+    {
+        using var run = new SceneRun(SceneNames.LevelSelection, houseAds: true);
+        Assert.True(run.Host.RunUntil(() => run.Service.Showing == null, 10));
+
+        run.Click("Chapter0");
+        run.Host.Step();
+        run.Click(Content.Autopilot.MenuPilot.BackButton);
+        run.Host.Step();
+        Assert.Null(run.Service.Showing);
+
+        run.Click(Content.Autopilot.MenuPilot.BackButton);
+        run.Host.RunFrames(3);
+        Assert.Equal(AdPlacement.MainMenu, run.Service.Showing?.Placement);
+        Assert.Equal(SceneNames.SafeHouse, run.Host.World.Scenes.ActiveScene.Name);
+    }
+
     // Escape on the ad answers the ad alone: once it may be closed, and in the very frame it ends by itself.
     [Theory]
     [InlineData(SceneNames.LevelSelection, false)]
