@@ -59,9 +59,12 @@ public class CharacterMotor : Component
     public float RaiseTime { get; set; } = 0.12f;
 
     /// <summary>
-    /// Seconds beyond the raise during which a press of the trigger still gets its shot: a click from the hip
-    /// shorter than the raise keeps the gun coming up and fires once it is up.
+    /// A press of the trigger that finds the gun still down fires once it is up, even if let go before:
+    /// a player's click from the hip. Fighter brains hold the trigger as long as they mean to fire.
     /// </summary>
+    public bool KeepsPressedShots { get; set; }
+
+    /// <summary>Seconds beyond the raise during which a kept press still gets its shot.</summary>
     public float OwedShotSeconds { get; set; } = 0.4f;
 
     /// <summary>How far a character steps out past the edge of a high cover to shoot around it.</summary>
@@ -280,7 +283,8 @@ public class CharacterMotor : Component
     {
         UpdateCover();
         var gun = CurrentGun;
-        if (fireRequest && !fireHeldBefore) shotOwedUntil = Time.Now + RaiseTime + OwedShotSeconds;
+        // Only a press that finds the gun still down is owed: one with the gun up fires at once or not at all.
+        if (KeepsPressedShots && fireRequest && !fireHeldBefore && raisedTime < RaiseTime) shotOwedUntil = Time.Now + RaiseTime + OwedShotSeconds;
         var owed = Time.Now < shotOwedUntil;
         var wantsGun = gun != null && (aimRequest || fireRequest || owed);
         IsAiming = aimRequest && gun != null;
