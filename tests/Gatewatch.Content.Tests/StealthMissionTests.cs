@@ -24,6 +24,26 @@ public sealed class StealthMissionTests
         Assert.False(run.Showing(world.Find(StealthHud.ClothesButtonName)));
     }
 
+    [Fact]
+    public void Once_the_player_is_detected_the_floor_comes_for_him_and_the_thug_is_let_out()
+    {
+        using var run = new GameplayRun(FirstFloor);
+        run.Play();
+        var world = run.World;
+        var player = world.FindWithTag(Tags.Player)!;
+        var thug = world.FindObjectsOfType<Game.AI.HealthSystem>(includeInactive: true).Single(h => h._isEnemy).SceneObject;
+        Assert.False(thug.ActiveSelf);
+
+        player.SendMessage("OnSeenByFriend", world.FindObjectOfType<Actor>());
+        run.Host.RunFor(2.2);
+
+        var detection = player.GetComponent<mPlayerDetectionScripts>()!;
+        Assert.True(detection.isDetected);
+        Assert.False(detection.stealthMode!.ActiveSelf);
+        Assert.True(thug.ActiveSelf);
+        Assert.All(world.FindObjectsOfType<FighterBrain>(), b => Assert.NotEqual(FighterState.Idle, b.State));
+    }
+
     // The autopilot downs the corridor's guard, takes his uniform, opens the door on the laptop and
     // clears the floor, all through the player's own keys.
     [Fact]

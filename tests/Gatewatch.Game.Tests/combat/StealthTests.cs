@@ -273,6 +273,7 @@ public sealed class StealthTests
         rig.Host.RunFor(0.4);
 
         rig.Outfit.ChangeClothesToGuard();
+        Assert.False(rig.Button.ActiveSelf);
         rig.Outfit.ChangeClothesToGuard();
         rig.Host.RunFor(0.4);
 

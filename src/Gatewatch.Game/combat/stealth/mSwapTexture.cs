@@ -45,6 +45,8 @@ public sealed class mSwapTexture : Component
         Wear(guardSuit, hitmanSuit);
         IsDisguised = true;
         if (LookAtBody() is { } body && CanStrip(body.Health)) body.Dress!.ClothesChanged();
+        // The clothes are taken: the button goes now rather than at the next look.
+        CheckButton();
     }
 
     public void ChangeClothesToHitman()

@@ -52,7 +52,7 @@ public static class Outfits
     {
         var parts = new List<SceneObject>();
         if (Limb(character, "Body") is { } body)
-            parts.Add(Piece(body, "Undershirt", Shape.Capsule, Vector3.Zero, new Vector3(0.45f, 0.58f, 0.28f), Undershirt));
+            parts.Add(Piece(body, "Undershirt", Shape.Capsule, Vector3.Zero, new Vector3(0.46f, 0.65f, 0.29f), Undershirt));
         foreach (var part in parts) part.SetActive(false);
         return parts;
     }
