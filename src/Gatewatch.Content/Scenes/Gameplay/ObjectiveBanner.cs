@@ -11,7 +11,7 @@ namespace Gatewatch.Content.Scenes.Gameplay;
 /// </summary>
 public static class ObjectiveBanner
 {
-    public const float Width = 620f;
+    public const float Width = 560f;
 
     public static (SceneObject Banner, Label Line) Build(Transform parent, AudioClip? typing)
     {

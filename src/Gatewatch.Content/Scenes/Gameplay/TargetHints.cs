@@ -22,9 +22,9 @@ public sealed class TargetHints
     public const float PortraitScale = 0.3f;
     public const float SlideSeconds = 0.35f;
     public const float EffectSeconds = 2.5f;
-    public const float CardWidth = 380f;
+    public const float CardWidth = 330f;
 
-    // Just off the right edge, and where the cards rest, below the objective banner.
+    // Just off the right edge, and where the cards rest, under the pause button beside the objective banner.
     private const float OutX = CardWidth + 40f;
     private const float InX = -24f;
 
@@ -46,8 +46,8 @@ public sealed class TargetHints
     {
         var root = world.CreateObject("TargetHints", canvas);
         root.AddComponent<Container>().Stretch();
-        var first = Card(root.Transform, "Hint1Panel", 180f, 150f, textLeft: 128f);
-        var second = Card(root.Transform, "Hint2Panel", 342f, 86f, textLeft: 16f);
+        var first = Card(root.Transform, "Hint1Panel", 100f, 150f, textLeft: 128f);
+        var second = Card(root.Transform, "Hint2Panel", 256f, 100f, textLeft: 16f);
         var portrait = Portrait(first.Transform);
         var (effect, effectName) = Effect(root.Transform);
         var sound = root.AddComponent<AudioSource>();
@@ -87,7 +87,8 @@ public sealed class TargetHints
         for (var t = 0; t < robbers.Count && t < targets.Count; t++)
         {
             var target = targets[t];
-            robbers[t]?.GetComponent<CharacterHealth>()?.Died.Wire(_ => Killed(target));
+            if (robbers[t]?.GetComponent<CharacterHealth>() is { } health) health.Died.Wire(_ => Killed(target));
+            else Hints.World.Log.Warning("Target " + target.Look.Name + " has no robber of his wave and kind in the layout");
         }
     }
 
