@@ -22,6 +22,9 @@ public sealed class HeistAidsTests
         player.GetComponent<GameCharacterHealth>()!.isInvulnerable = true;
         var motor = player.GetComponent<CharacterMotor>()!;
         var wheel = run.World.FindObjectOfType<mGunInventory>()!;
+        run.Host.Step();
+        // The guns are the loadout's, though no scene with the armoury lists came before.
+        Assert.All(player.GetComponentsInChildren<mPlayerGunSelection>(includeInactive: true), gun => Assert.NotEmpty(gun.WeaponName));
 
         run.World.Input.Tap(WeaponSelectInput.WheelButton);
         run.Host.RunFor(0.3);
@@ -74,7 +77,11 @@ public sealed class HeistAidsTests
         run.Host.Step();
         Assert.True(boost.ActiveInHierarchy);
         Assert.Equal(0f, run.World.Time.TimeScale);
-        run.Press(boost, "WatchButton");
+        // Enter takes the offer, as on every dialog.
+        run.Host.Step();
+        run.World.Input.TapConfirm();
+        run.Host.Step();
+        Assert.NotNull(run.Ads.Showing);
         Assert.True(run.Host.RunUntil(() => run.Ads.Showing == null, 10));
         run.Host.Step();
         Assert.Equal(health.MaxHealth, health.Health);

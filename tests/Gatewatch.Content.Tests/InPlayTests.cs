@@ -1,8 +1,10 @@
 using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Engine;
+using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
 using Gatewatch.Game.Combat;
 using Gatewatch.Game.Services;
+using Vantor.Managers;
 
 namespace Gatewatch.Content.Tests;
 
@@ -51,6 +53,22 @@ public sealed class InPlayTests
 
         Assert.True(HealthOf(run).IsDead);
         Assert.True(run.Showing(run.Manager.RevivePanel));
+    }
+
+    [Theory]
+    [InlineData(FailReason.TimeUp)]
+    [InlineData(FailReason.CivilianDeath)]
+    public void A_mission_lost_for_another_reason_than_a_death_offers_no_revive(FailReason reason)
+    {
+        using var run = new GameplayRun(level: 0, videos: true);
+        run.Play();
+        run.Host.Step();
+
+        run.Manager.LevelFailReciever((int)reason);
+        run.Host.RunFor(1.0);
+
+        Assert.False(run.Showing(run.Manager.RevivePanel));
+        Assert.True(run.Showing(run.Manager.LevelFailDLG));
     }
 
     [Fact]
@@ -109,6 +127,16 @@ public sealed class InPlayTests
         run.World.Input.Tap(WeaponSelectInput.WheelButton);
         run.Host.RunFor(0.3);
         Assert.True(wheel.inventoryPress);
+        // Open, the wheel frees the cursor for its entries, and Escape closes it rather than pausing.
+        var dialogs = UiSystem.Of(run.World).Dialogs;
+        Assert.Equal(PointerMode.Free, dialogs.Top?.Pointer);
+        run.World.Input.TapBack();
+        run.Host.RunFor(0.3);
+        Assert.False(wheel.inventoryPress);
+        Assert.False(run.Showing(run.Manager.PauseDLG));
+        Assert.Equal(PointerMode.Look, dialogs.Top?.Pointer);
+        run.World.Input.Tap(WeaponSelectInput.WheelButton);
+        run.Host.RunFor(0.3);
 
         run.Press(wheel.SceneObject, "PISTOLEntry");
         run.Host.Step();

@@ -42,6 +42,8 @@ public static class HeistLevelScene
         light.Ambient = 0.45f;
         Covers(world, root, plan);
 
+        // The armoury lists give the loadout its weapons, whatever scene came before.
+        world.CreateObject("InventoryManager").AddComponent<Game.Progression.InventoryManager>();
         var fader = ScreenFader.Create(world);
         var loading = HeistMapScene.LoadingOverlay(world);
         var script = world.CreateObject("HeistScript");

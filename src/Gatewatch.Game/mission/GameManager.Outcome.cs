@@ -92,12 +92,14 @@ public sealed partial class GameManager
 
     /// <summary>
     /// A revive is offered only while the mission is played (never once its complete or fail sequence has
-    /// begun) and only when it can be paid: a rewarded video on offer and the rewards that restore the
-    /// player after it. Without them a death goes straight to the fail dialog.
+    /// begun), only for a death (a revive gives back no time and no civilian), and only when it can be
+    /// paid: a rewarded video on offer and the rewards that restore the player after it. Otherwise the
+    /// loss goes straight to the fail dialog.
     /// </summary>
     private bool CanOfferRevive() =>
         GameConstants.isGameStarted
         && !GameConstants.isGameOver
+        && DefaultFailReason == FailReason.Death
         && (AdService?.IsRewardedVideoAvailable(AdPlacement.onReward) ?? false)
         && World.FindObjectOfType<IRewardedVideoRewards>() != null;
 

@@ -61,7 +61,12 @@ public sealed class mRewardedVideo : Component, IRewardedVideoRewards
     public mRewardedVideo()
     {
         onCompleted = CompleteReward;
-        onClosed = _ => VideoGone();
+        onClosed = _ =>
+        {
+            VideoGone();
+            // Whoever showed it and however it ended, the next offer needs a video ready.
+            Service?.LoadRewardedVideo(AdPlacement.Default);
+        };
     }
 
     private IAdService? Service => World.GetSystem<IAdService>();

@@ -112,15 +112,15 @@ public sealed class RewardedVideoTests : IDisposable
         game.Host.RunFor(5.0);
         Assert.Equal(before + 500, stats.playerStats.offShoreAccount);
 
-        ads.LoadRewardedVideo(AdPlacement.Default);
         rewards.ShowRewardedVideoType(mRewardedVideo.CashPrize);
         game.Host.RunFor(0.5);
         Assert.True(ads.Close());
         game.Host.RunFor(4.0);
         Assert.Equal(before + 500, stats.playerStats.offShoreAccount);
 
-        ads.LoadRewardedVideo(AdPlacement.Default);
+        // A video closed early leaves the next one ready.
         Watch(mRewardedVideo.CashPrize);
+        Assert.False(noVideo.ActiveSelf);
         Assert.Equal(before + 1000, stats.playerStats.offShoreAccount);
         Assert.Contains("<offShoreAccount>" + (before + 1000) + "</offShoreAccount>", File.ReadAllText(game.FileOf("playerStats_db.xml")));
     }
@@ -134,13 +134,15 @@ public sealed class RewardedVideoTests : IDisposable
         Watch(mRewardedVideo.CashPrize);
         var paid = stats.playerStats.offShoreAccount;
 
-        ads.LoadRewardedVideo(AdPlacement.Default);
         motor.SetClip(0);
         bullets.showVideoAd();
         game.Host.RunFor(ads.Timings.RewardedSeconds + 0.5);
 
         Assert.Equal(RewardedBullets.Bullets, motor.CurrentGun!.Clip);
         Assert.Equal(paid, stats.playerStats.offShoreAccount);
+        // ...and the bullets' video leaves the next one ready for this part's offers.
+        Watch(mRewardedVideo.CashPrize);
+        Assert.Equal(paid + mRewardedVideo.CashAmount, stats.playerStats.offShoreAccount);
     }
 
     [Fact]

@@ -62,17 +62,19 @@ public sealed class AimAids
     private static Navigator ObjectivePointer(World world, Transform hud)
     {
         var root = world.CreateObject("ObjectivePointer", hud);
-        var disc = root.AddComponent<Panel>();
+        root.AddComponent<Container>().Anchor(AnchorPreset.Top, 0f, 176f, 64f, 64f);
+
+        // The disc goes with the arrow when there is no goal. Each widget turns about its own centre, so
+        // the round disc turning with the arrow looks still.
+        var disc = world.CreateObject("Arrow", root.Transform).AddComponent<Panel>();
         disc.Color = UiPalette.HudGlass;
         disc.CornerRadius = 32f;
         disc.RaycastTarget = false;
-        disc.Anchor(AnchorPreset.Top, 0f, 176f, 64f, 64f);
-
-        // One widget, turned about its centre: the drawing turns each widget about its own pivot.
-        var arrow = world.CreateObject("Arrow", root.Transform).AddComponent<Arrowhead>();
+        disc.Stretch();
+        var arrow = world.CreateObject("Head", disc.Transform).AddComponent<Arrowhead>();
         arrow.Color = UiPalette.Amber;
         arrow.Anchor(AnchorPreset.Center, 0f, 0f, 26f, 36f);
-        var arrowObject = arrow.SceneObject;
+        var arrowObject = disc.SceneObject;
 
         var distance = UiText.At(root.Transform, "Distance", "", 22f, AnchorPreset.Bottom, 0f, 28f, 120f, 28f,
             TextAlignment.Center, UiPalette.Title, bold: true);

@@ -46,10 +46,11 @@ public sealed class RewardOffers
         var dialog = DialogFrame.Create(canvas, "HealthBoostUI", "RUNNING LOW", 560f, 340f, UiPalette.Amber);
         UiText.At(dialog.Body, "Offer", "Watch a short video to patch up\nand fight on at full health.", 24f,
             AnchorPreset.Top, 0f, 96f, 500f, 90f, TextAlignment.Center, UiPalette.Text);
-        BigButton.At(dialog.Body, "WatchButton", "HEAL UP", UiPalette.Green, () => rewards.ShowRewardedVideoType(mRewardedVideo.HealthBoostType),
+        var watch = BigButton.At(dialog.Body, "WatchButton", "HEAL UP", UiPalette.Green, () => rewards.ShowRewardedVideoType(mRewardedVideo.HealthBoostType),
             AnchorPreset.Bottom, -120f, -32f, 220f, 70f);
-        BigButton.At(dialog.Body, "NoThanksButton", "NO THANKS", UiPalette.Grey, rewards.NoThanksForBoost,
+        var decline = BigButton.At(dialog.Body, "NoThanksButton", "NO THANKS", UiPalette.Grey, rewards.NoThanksForBoost,
             AnchorPreset.Bottom, 120f, -32f, 220f, 70f, 24f);
+        dialog.Keys(watch, decline);
         dialog.Root.SetActive(false);
         return dialog.Root;
     }

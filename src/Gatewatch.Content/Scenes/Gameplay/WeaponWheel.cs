@@ -35,6 +35,14 @@ public static class WeaponWheel
         var inventory = root.AddComponent<mGunInventory>();
         inventory.weapons.Add(Hub(world, root.Transform, inventory));
         foreach (var entry in Entries) inventory.weapons.Add(Entry(world, root.Transform, inventory, entry));
+        var keys = root.AddComponent<DialogKeys>(k => k.Navigable = false);
+        keys.OnBack.Wire(inventory.InventoryClicked);
+        keys.Enabled = false;
+        root.AddComponent<WheelFocus>(f =>
+        {
+            f.Wheel = inventory;
+            f.Keys = keys;
+        });
         return inventory;
     }
 

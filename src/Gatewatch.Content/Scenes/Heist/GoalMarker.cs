@@ -7,8 +7,8 @@ using Gatewatch.Engine.UI;
 namespace Gatewatch.Content.Scenes.Heist;
 
 /// <summary>
-/// Shows where the current goal is: a tag with the goal's name and distance floating over it on the
-/// screen, held at the screen's edge when the goal is off to the side or behind.
+/// Shows where the current goal is: a tag with the goal's name floating over it on the screen, held at
+/// the screen's edge when the goal is off to the side or behind. The objective arrow gives the distance.
 /// </summary>
 public sealed class GoalMarker : Component
 {
@@ -16,7 +16,6 @@ public sealed class GoalMarker : Component
 
     public Panel? Badge;
     public Label? Caption;
-    public Label? Distance;
 
     /// <summary>The goal and its name; none hides the tag.</summary>
     public Func<(SceneObject Target, string Name)?>? Goal;
@@ -30,16 +29,14 @@ public sealed class GoalMarker : Component
         tag.OutlineColor = UiPalette.Amber;
         tag.CornerRadius = 8f;
         tag.RaycastTarget = false;
-        tag.Anchor(AnchorPreset.TopLeft, 0f, 0f, 150f, 48f);
+        tag.Anchor(AnchorPreset.TopLeft, 0f, 0f, 150f, 30f);
         tag.Pivot = new Vector2(0.5f, 0.5f);
-        var caption = UiText.At(tag.Transform, "Name", "", 16f, AnchorPreset.Top, 0f, 4f, 146f, 20f, TextAlignment.Center, UiPalette.Amber, bold: true);
-        var distance = UiText.At(tag.Transform, "Distance", "", 16f, AnchorPreset.Top, 0f, 24f, 146f, 20f, TextAlignment.Center, UiPalette.Title, bold: true);
+        var caption = UiText.At(tag.Transform, "Name", "", 16f, AnchorPreset.Center, 0f, 0f, 146f, 20f, TextAlignment.Center, UiPalette.Amber, bold: true);
         tag.SceneObject.SetActive(false);
         return canvas.SceneObject.AddComponent<GoalMarker>(g =>
         {
             g.Badge = tag;
             g.Caption = caption;
-            g.Distance = distance;
         });
     }
 
@@ -61,9 +58,6 @@ public sealed class GoalMarker : Component
         var point = g.Target.Transform.Position + new Vector3(0f, 3.2f, 0f);
         Badge.AnchoredPosition = OnScreen(camera, point, size);
         if (Caption != null) Caption.Text = g.Name;
-        var player = World.FindWithTag("Player");
-        if (Distance != null && player != null)
-            Distance.Text = (int)Vector3.Distance(player.Transform.Position, g.Target.Transform.Position) + " M";
     }
 
     /// <summary>Where a world point shows in a screen of the given size, kept inside its margins.</summary>

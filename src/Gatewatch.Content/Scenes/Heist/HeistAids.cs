@@ -30,10 +30,14 @@ public sealed class HeistAids
         return new HeistAids { Wheel = wheel, Aids = aids, Offers = offers };
     }
 
-    /// <summary>Arms the placed player from the loadout and points the aids and the rewards at them.</summary>
+    /// <summary>
+    /// Points the aids and the rewards at the placed player and arms them from the loadout on their first
+    /// frame, once the level's armoury lists have given the loadout its weapons.
+    /// </summary>
     public void Serve(World world, SceneObject player)
     {
-        foreach (var gun in InPlay.ArmGuns(world, player)) gun.ArmFromLoadout();
+        var start = player.AddComponent<mActiveAfter>(a => a.activeAfter = 0f);
+        foreach (var gun in InPlay.ArmGuns(world, player)) start.onActiveStart.Wire(gun.ArmFromLoadout);
         WeaponWheel.Arm(Wheel, player);
         Aids.AimFrom(player);
         Offers.PayTo(player);
