@@ -286,9 +286,10 @@ public sealed class StealthTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void The_aim_aid_shows_the_panel_over_a_living_thug_only(bool dead, bool shown)
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void The_aim_aid_shows_the_panel_over_a_living_thug_in_sight_only(bool dead, bool wallBetween, bool shown)
     {
         using var rig = new CombatRig(ads: false);
         var camera = rig.World.CreateObject("Camera").AddComponent<Camera>();
@@ -305,6 +306,12 @@ public sealed class StealthTests
         thug.Layer = Layers.Enemy;
         thug.Transform.Position = new Vector3(0f, 1.5f, 10f);
         thug.AddComponent<BoxCollider>().Size = Vector3.One;
+        if (wallBetween)
+        {
+            var wall = rig.World.CreateObject("Wall");
+            wall.Transform.Position = new Vector3(0f, 1.5f, 5f);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 0.2f);
+        }
         var health = thug.AddComponent<HealthSystem>(h =>
         {
             h.maxHealth = 60f;
@@ -317,7 +324,8 @@ public sealed class StealthTests
         rig.Host.Step();
 
         Assert.Equal(shown, panel.ActiveSelf);
-        Assert.Equal(dead ? 0f : 0.5f, bar.FillAmount, 3);
+        // Behind a wall the thug is not under the aim, so its bar is left as it was.
+        if (!wallBetween) Assert.Equal(dead ? 0f : 0.5f, bar.FillAmount, 3);
 
         camera.Transform.Rotation = MathUtil.YawRotation(90f);
         rig.Host.Step();

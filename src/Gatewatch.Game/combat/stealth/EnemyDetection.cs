@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Physics;
+using Gatewatch.Framework;
 using Gatewatch.Game.AI;
 using Camera = Gatewatch.Engine.Rendering.Camera;
 
@@ -9,6 +10,7 @@ namespace Gatewatch.Game.Combat;
 /// <summary>
 /// The enemy health panel of the aim: after every frame update a ray through the screen centre finds the game
 /// health under the crosshair, refreshes its bar (no damage dealt) and shows the panel while that one lives.
+/// The ray sees enemies only, so a wall or cover in front of the hit hides the panel as well.
 /// </summary>
 public sealed class EnemyDetection : Component
 {
@@ -20,6 +22,9 @@ public sealed class EnemyDetection : Component
     public int hitLayer;
     public SceneObject? enemyHealth;
 
+    /// <summary>What stands between the camera and a character hides it from the aim.</summary>
+    public int sightBlockers = Layers.SightBlockers;
+
     protected override void OnFirstFrame() =>
         screenRaycastPosition = new Vector3(World.Screen.Width * 0.5f, World.Screen.Height * 0.5f, 0f);
 
@@ -28,7 +33,9 @@ public sealed class EnemyDetection : Component
         var camera = mainCamera.Exists() ? mainCamera : Camera.Main(World);
         if (camera == null || !enemyHealth.Exists()) return;
         var (origin, direction) = ScreenRay(camera, screenRaycastPosition);
-        if (!PhysicsWorld.Of(World).Raycast(origin, direction, out hit, RayLength, hitLayer, TriggerMode.Collide) || !hit.Collider.Exists())
+        var physics = PhysicsWorld.Of(World);
+        if (!physics.Raycast(origin, direction, out hit, RayLength, hitLayer, TriggerMode.Collide) || !hit.Collider.Exists()
+            || physics.Raycast(origin, direction, out _, hit.Distance, sightBlockers, TriggerMode.Ignore))
         {
             enemyHealth!.SetActive(false);
             return;
