@@ -71,6 +71,24 @@ public class DesktopPlayTests
     }
 
     [Fact]
+    public void Reloading_shows_on_one_line_of_the_clip_readout()
+    {
+        using var run = new GameplayRun(0);
+        run.Play();
+        // Wide bold figures, as the shipped font draws them.
+        UiSystem.Of(run.World).TextMeasurer = new FixedWidthTextMeasurer(0.7f);
+        var readout = run.World.FindObjectOfType<WeaponReadout>()!;
+        var gun = run.Manager.player1!.GetComponent<CharacterMotor>()!.CurrentGun!;
+        gun.Clip = 0;
+        gun.Reserve = 30;
+        run.Manager.player1!.GetComponent<CharacterMotor>()!.InputReload();
+        Frames(run);
+
+        Assert.Equal("RELOADING", readout.Clip!.Text);
+        Assert.Single(readout.Clip.Layout().Lines);
+    }
+
+    [Fact]
     public void The_health_bar_follows_the_players_health_and_warns_when_low()
     {
         using var run = new GameplayRun(0);

@@ -34,4 +34,13 @@ public interface IInputDevices
 
     /// <summary>The first gamepad as the last poll left it.</summary>
     GamepadState ReadGamepad();
+
+    /// <summary>
+    /// Presses of a mouse button anywhere on the display so far, each counted as it happened, taken in just
+    /// before the last poll; null where the system does not count them.
+    /// </summary>
+    long? MousePresses(Raylib_cs.MouseButton button);
+
+    /// <summary>The window has the focus and the pointer (a counted press was meant for it).</summary>
+    bool PointerOnWindow { get; }
 }

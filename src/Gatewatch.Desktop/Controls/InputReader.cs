@@ -10,7 +10,9 @@ namespace Gatewatch.Desktop.Controls;
 /// only where that poll left the devices, so every poll goes through here (<see cref="Poll"/>, and
 /// <see cref="Present"/> for the one the window makes when it shows a frame) and is sampled at once: keys
 /// from the press queue, mouse and gamepad buttons seen down, motion and wheel turns, all added to what
-/// earlier polls of the frame saw. <see cref="Read"/> then gives the frame what is held now.
+/// earlier polls of the frame saw. Where the devices count mouse presses as they happen, a press both taken
+/// in and released between two polls is found from that count. <see cref="Read"/> then gives the frame
+/// what is held now.
 /// </summary>
 public sealed class InputReader
 {
@@ -20,6 +22,9 @@ public sealed class InputReader
     private readonly IInputDevices devices;
     private readonly KeyboardKey[] codes;
     private readonly Dictionary<int, Key> keysByCode = new();
+    private readonly bool[] seenDown = new bool[3];
+    private readonly long[] accounted = new long[3];
+    private bool counting;
     private System.Numerics.Vector2 delta;
     private float wheel;
     private GamepadState pad;
@@ -77,12 +82,31 @@ public sealed class InputReader
 
         for (var i = 0; i < MouseButtons.Length; i++)
         {
-            if (devices.IsMouseButtonDown(MouseButtons[i])) raw.SetPressed((EngineMouse)i);
+            SampleMouse(raw, i);
         }
 
+        counting = true;
         pad = devices.ReadGamepad();
         raw.SetPadPressed(pad.ButtonsDown);
         delta += devices.MouseDelta;
         wheel += devices.MouseWheel;
+    }
+
+    // A press the devices counted beyond those the polls showed went down and up again between two polls.
+    // Presses elsewhere (another window, the pointer outside) are the game's no more than those before the start.
+    private void SampleMouse(RawInput raw, int i)
+    {
+        var button = MouseButtons[i];
+        var down = devices.IsMouseButtonDown(button);
+        if (down) raw.SetPressed((EngineMouse)i);
+        if (down && !seenDown[i]) accounted[i]++;
+        seenDown[i] = down;
+        if (devices.MousePresses(button) is not { } count) return;
+        if (!counting || !devices.PointerOnWindow) accounted[i] = count;
+        else if (count > accounted[i])
+        {
+            raw.SetPressed((EngineMouse)i);
+            accounted[i] = count;
+        }
     }
 }

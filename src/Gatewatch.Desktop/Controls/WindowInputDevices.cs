@@ -4,10 +4,14 @@ using Raylib_cs;
 
 namespace Gatewatch.Desktop.Controls;
 
-/// <summary>The devices as the window library reports them.</summary>
-public sealed class WindowInputDevices(float gamepadDeadZone) : IInputDevices
+/// <summary>
+/// The devices as the window library reports them, and mouse presses as the X server counts them. The
+/// count is taken in before each poll, so every press it holds has reached the window's poll as well.
+/// </summary>
+public sealed class WindowInputDevices(float gamepadDeadZone) : IInputDevices, IDisposable
 {
     private readonly GamepadPoller gamepad = new(gamepadDeadZone);
+    private readonly X11ButtonPresses presses = X11ButtonPresses.Open();
 
     /// <summary>The player's setting, taken in at once.</summary>
     public float GamepadDeadZone
@@ -16,9 +20,23 @@ public sealed class WindowInputDevices(float gamepadDeadZone) : IInputDevices
         set => gamepad.DeadZone = value;
     }
 
-    public void PollEvents() => Raylib.PollInputEvents();
+    public void PollEvents()
+    {
+        presses.Drain();
+        Raylib.PollInputEvents();
+    }
 
-    public void Present() => Raylib.EndDrawing();
+    public void Present()
+    {
+        presses.Drain();
+        Raylib.EndDrawing();
+    }
+
+    public long? MousePresses(Raylib_cs.MouseButton button) => presses.IsCounting ? presses.Presses((int)button) : null;
+
+    public bool PointerOnWindow => Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+
+    public void Dispose() => presses.Dispose();
 
     public int NextKeyPressed() => Raylib.GetKeyPressed();
 

@@ -89,6 +89,7 @@ public sealed class WindowedRunner : IDisposable
         audio?.Dispose();
         device?.Dispose();
         window.Dispose();
+        devices.Dispose();
     }
 
     private int Run(Task soundsReady)

@@ -47,6 +47,45 @@ public class InputReaderTests
         Assert.True(host.Input.GetButtonDown("Reload") || host.Input.GetButtonDown("RT"));
     }
 
+    // The window shows nothing of a click whose press and release come before one poll; the devices' own
+    // count of presses still has it, and a press the polls did show is not counted twice.
+    [Fact]
+    public void A_click_within_one_poll_is_found_from_the_press_count_and_counted_once()
+    {
+        devices.CountsPresses = true;
+        reader.Poll(raw);
+        reader.Read(raw);
+        raw.ClearPresses();
+
+        devices.Arrive(Device.Mouse, down: true);
+        devices.Arrive(Device.Mouse, down: false);
+        reader.Poll(raw);
+        reader.Read(raw);
+        Assert.True(raw.Pressed(EngineMouse.Left));
+        Assert.False(raw.MouseLeft);
+        raw.ClearPresses();
+
+        devices.Arrive(Device.Mouse, down: true);
+        reader.Poll(raw);
+        reader.Read(raw);
+        raw.ClearPresses();
+        devices.Arrive(Device.Mouse, down: false);
+        reader.Poll(raw);
+        reader.Poll(raw);
+        reader.Read(raw);
+        Assert.False(raw.Pressed(EngineMouse.Left));
+
+        // A press on another window is not the game's.
+        devices.PointerOnWindow = false;
+        devices.Arrive(Device.Mouse, down: true);
+        devices.Arrive(Device.Mouse, down: false);
+        reader.Poll(raw);
+        devices.PointerOnWindow = true;
+        reader.Poll(raw);
+        reader.Read(raw);
+        Assert.False(raw.Pressed(EngineMouse.Left));
+    }
+
     [Fact]
     public void Motion_and_wheel_of_every_poll_of_a_frame_add_up_and_start_afresh_with_the_next()
     {
@@ -75,8 +114,18 @@ public class InputReaderTests
         private bool mouse;
         private bool pad;
 
+        private long presses;
+
         public Vector2 Motion { get; set; }
         public float Wheel { get; set; }
+
+        /// <summary>Whether presses are counted as they happen, besides the polls.</summary>
+        public bool CountsPresses { get; set; }
+
+        public bool PointerOnWindow { get; set; } = true;
+
+        public long? MousePresses(Raylib_cs.MouseButton button) =>
+            CountsPresses && button == Raylib_cs.MouseButton.Left ? presses : CountsPresses ? 0 : null;
 
         public void Arrive(Device device, bool down) => pending.Add((device, down));
 
@@ -91,7 +140,11 @@ public class InputReaderTests
             {
                 if (device == Device.Key && down) pressedKeys.Enqueue((int)KeyboardKey.R);
                 if (device == Device.Key) key = down;
-                else if (device == Device.Mouse) mouse = down;
+                else if (device == Device.Mouse)
+                {
+                    if (down) presses++;
+                    mouse = down;
+                }
                 else pad = down;
             }
 

@@ -107,6 +107,10 @@ public sealed class DesktopHud
         var box = Box(parent, "Weapon", AnchorPreset.BottomRight, -24f, -24f, 320f, 84f);
         var name = UiText.At(box, "Name", "", 18f, AnchorPreset.TopLeft, 14f, 6f, 292f, 22f, TextAlignment.Left, UiPalette.Amber, bold: true);
         var clip = UiText.At(box, "Clip", "", 36f, AnchorPreset.BottomLeft, 14f, -6f, 190f, 46f, TextAlignment.Left, UiPalette.Title, bold: true);
+        // "RELOADING" is wider than any count: it shrinks to one line instead of breaking.
+        clip.AutoSize = true;
+        clip.MinFontSize = 16f;
+        clip.MaxFontSize = 36f;
         var reserve = UiText.At(box, "Reserve", "", 24f, AnchorPreset.BottomRight, -14f, -10f, 110f, 32f, TextAlignment.Right, UiPalette.Muted, bold: true);
         return box.SceneObject.AddComponent<WeaponReadout>(w =>
         {
