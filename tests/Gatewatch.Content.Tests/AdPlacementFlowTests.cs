@@ -53,6 +53,8 @@ public sealed class AdPlacementFlowTests
         hub.Host.RunFor(1.0);
 
         Assert.Equal(before + mRewardedVideo.CashAmount, stats.offShoreAccount);
+        var card = hub.Host.World.Find("FreeCash")!.Transform.FindDeep("Balance")!.SceneObject.GetComponent<Label>()!;
+        Assert.Equal(Game.Progression.CashText.Of(stats.offShoreAccount), card.Text);
     }
 
     [Fact]

@@ -35,4 +35,21 @@ public sealed class HeistAutopilotTests
         Assert.Equal(2500, run.Stats.offShoreAccount);
         Assert.Equal((1, 1, 0), (run.Stats.heistAttempts, run.Stats.heistCompletes, run.Stats.heistFails));
     }
+
+    [Fact]
+    public void The_autopilot_takes_the_health_boost_a_heist_offers_and_plays_on()
+    {
+        using var run = new HeistRun(autoplay: true);
+        run.Offer(StoreCategory.WatchStore);
+        run.OpenMap();
+        Assert.True(run.Host.RunUntil(() => HesitGameSetter.instance?.Player != null, 30));
+        var health = HesitGameSetter.instance!.Player!.GetComponent<CharacterHealth>()!;
+        run.Host.RunFor(1.0);
+
+        health.Health = health.MaxHealth * 0.4f;
+        var boost = Gatewatch.Game.Services.mRewardedVideo.instance!.healthBoostUI!;
+        Assert.True(run.Host.RunUntil(() => boost.ActiveInHierarchy, 2));
+        Assert.True(run.Host.RunUntil(() => !boost.ActiveInHierarchy && run.World.Time.TimeScale == 1f, 20));
+        Assert.True(health.Health > health.MaxHealth * 0.9f, $"healed to {health.Health}");
+    }
 }

@@ -16,8 +16,11 @@ public static class WeaponWheel
 {
     public const float OpenSeconds = 0.18f;
 
-    /// <summary>Above the HUD, so the open wheel covers the crosshair and the objective arrow; below the dialogs.</summary>
-    public const int WheelOrder = GameplayHud.HudOrder + 5;
+    /// <summary>
+    /// Above the HUD and the indicator canvas, so the open wheel covers the crosshair, the objective arrow
+    /// and the cards beside them; below the tutorial and the dialogs.
+    /// </summary>
+    public const int WheelOrder = GameplayHud.IndicatorOrder + 5;
 
     private static readonly (int Gun, string Caption, string Key, float X, float Y)[] Entries =
     [

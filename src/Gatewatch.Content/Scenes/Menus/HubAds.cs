@@ -1,8 +1,7 @@
-using System.Globalization;
 using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
-using Gatewatch.Game.Heists;
+using Gatewatch.Game.Progression;
 using Gatewatch.Game.Services;
 
 namespace Gatewatch.Content.Scenes.Menus;
@@ -34,8 +33,8 @@ public static class HubAds
         });
         MenuButton.At(card.Transform, CashButtonName, "+$" + mRewardedVideo.CashAmount + "  WATCH A VIDEO", UiPalette.Green,
             () => rewards.ShowRewardedVideoType(mRewardedVideo.CashPrize), AnchorPreset.Bottom, 0f, -14f, 270f, 56f, 20f);
-        var stats = PlayerStatsManager.instance;
-        if (stats.Exists()) balance.Text = "Balance " + stats!.playerStats.offShoreAccount.ToString(CultureInfo.InvariantCulture);
+        // Kept current, also when the daily reward pays after the hub opened.
+        balance.SceneObject.AddComponent<CashShow>(c => c.scoreText = balance);
 
         IconSlots(world, menu);
         return rewards;
