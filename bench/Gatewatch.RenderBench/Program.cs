@@ -78,13 +78,24 @@ foreach (var scenario in scenarios)
 
 Console.WriteLine($"static instances {scene.StaticInstances}, drawn after culling {scene.StaticDrawn}; moving shapes drawn {scene.DrawnShapes}; widgets drawn {ui.DrawnWidgets}");
 
-int[] missions = [0, 4, 11, 14];
+// Missions by number (all fifteen by default), then the arena with crowds of fighters.
+var missions = args.Length > 0 ? Array.ConvertAll(args[0].Split(','), int.Parse) : Enumerable.Range(0, 15).ToArray();
+int[] crowds = args.Length > 1 ? Array.ConvertAll(args[1].Split(','), int.Parse) : [10, 30, 100];
 Console.WriteLine();
 Console.WriteLine($"{"mission in a firefight (whole frame)",-46} {"mean",8} {"p50",8} {"p99",8} {"max",8}  (ms per frame) {"allocated",9}");
 foreach (var level in missions)
 {
-    var run = MissionScenario.Run(window, fonts, level, seed: 1);
-    var name = $"mission {level}, {run.Frames} frames";
+    Report($"mission {level}, {{0}} frames", MissionScenario.Run(window, fonts, level, seed: 1));
+}
+
+foreach (var fighters in crowds)
+{
+    Report($"arena, {fighters} fighters, {{0}} frames", ArenaScenario.Run(window, fonts, fighters));
+}
+
+void Report(string format, MissionScenario.Result run)
+{
+    var name = string.Format(format, run.Frames);
     Console.WriteLine($"{name,-46} {run.Times.Mean,8:0.00} {run.Times.Percentile(0.5),8:0.00} {run.Times.Percentile(0.99),8:0.00} {run.Times.Percentile(1),8:0.00} {run.BytesPerFrame,9:0} B/frame" +
                       $"  ({run.StaticInstances} static instances, up to {run.MostMovingShapes} moving shapes drawn)");
 }

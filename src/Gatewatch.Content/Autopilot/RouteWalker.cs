@@ -19,7 +19,8 @@ public sealed class RouteWalker
     public const float StuckDistance = 0.3f;
     public const float SideStepSeconds = 0.6f;
 
-    private readonly List<Vector3> path = new();
+    // Room for the corners of a long walk up front, so new paths do not grow the list during play.
+    private readonly List<Vector3> path = new(64);
     private int corner;
     private Vector3 goal;
     private bool hasGoal;

@@ -4,14 +4,14 @@ using Gatewatch.Engine.Rendering;
 namespace Gatewatch.Desktop.Rendering;
 
 /// <summary>
-/// The moving shapes and character limbs of one frame, gathered per (shape, proportions, opacity) and
+/// The moving shapes and character limbs of one frame, gathered per (shape, proportions, opacity, detail) and
 /// drawn as one instanced call per group, each instance in its own colour: a crowd of figures costs a
 /// handful of draws, not one per limb or per colour.
 /// The groups keep their storage from frame to frame.
 /// </summary>
 public sealed class MovingBatches
 {
-    private readonly Dictionary<(Shape Shape, float Ratio, float Alpha), InstancedMeshBatch> groups = new();
+    private readonly Dictionary<(Shape Shape, float Ratio, float Alpha, bool Coarse), InstancedMeshBatch> groups = new();
     private readonly List<InstancedMeshBatch> order = new();
 
     public int Count { get; private set; }
@@ -27,12 +27,13 @@ public sealed class MovingBatches
     }
 
     /// <param name="world">The shape's world matrix in System.Numerics order.</param>
-    public void Add(PrimitiveMeshes meshes, Shape shape, float ratio, Engine.Color color, in Matrix4x4 world)
+    /// <param name="coarse">Drawn with the version of fewer triangles (a far-away character).</param>
+    public void Add(PrimitiveMeshes meshes, Shape shape, float ratio, Engine.Color color, in Matrix4x4 world, bool coarse = false)
     {
-        var key = (shape, ratio, color.A);
+        var key = (shape, ratio, color.A, coarse);
         if (!groups.TryGetValue(key, out var group))
         {
-            group = new InstancedMeshBatch(StaticBatches.MeshFor(meshes, shape, ratio), StaticBatches.Opacity(color.A));
+            group = new InstancedMeshBatch(StaticBatches.MeshFor(meshes, shape, ratio, coarse), StaticBatches.Opacity(color.A));
             groups.Add(key, group);
             order.Add(group);
         }

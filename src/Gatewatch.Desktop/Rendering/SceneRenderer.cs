@@ -22,6 +22,8 @@ public sealed class SceneRenderer : IDisposable
     private const float FogStart = 15f;
     private const float FogReach = 0.45f;
 
+    private const float ShadowOpacity = 80f / 255f;
+
     private const int CullFrontFaces = 0;
     private const int CullBackFaces = 1;
 
@@ -31,6 +33,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly EffectRenderer effects = new();
     private readonly StaticBatches statics = new();
     private readonly MovingBatches moving = new();
+    private readonly InstancedMeshBatch shadows;
     private readonly List<ShapeRenderer> renderers = new();
     private readonly List<EngineCamera> cameras = new();
     private readonly List<DirectionalLight> lights = new();
@@ -42,6 +45,7 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(World world)
     {
         this.world = world;
+        shadows = new InstancedMeshBatch(meshes.Cylinder, StaticBatches.Opacity(ShadowOpacity));
         world.Scenes.SceneLoaded.AddListener(OnSceneLoaded);
         MeshSizes.Of(world).Measure = MeshSize;
         ApplyLight(new DirectionalLight().Direction, Engine.Color.White, 0.35f);
@@ -91,7 +95,7 @@ public sealed class SceneRenderer : IDisposable
         MirrorProjection();
         statics.Draw(instanced, frustum, culling);
         DrawShadows(frustum);
-        DrawMoving(frustum, culling);
+        DrawMoving(frustum, culling, transform.Position, camera.FieldOfView, height);
         if (world.GetSystem<EffectSystem>() is { } system)
         {
             effects.Draw(View, system.Effects, system.Tracers);
@@ -142,7 +146,8 @@ public sealed class SceneRenderer : IDisposable
         return (mesh.VertexCount, mesh.TriangleCount * 3);
     }
 
-    private void DrawMoving(in Frustum frustum, in LayerCulling culling)
+    /// <param name="eye">Where the camera is, so far-away characters take their coarse meshes.</param>
+    private void DrawMoving(in Frustum frustum, in LayerCulling culling, Vector3 eye, float fieldOfView, int screenHeight)
     {
         moving.Clear();
         if (owners.Count > 4 * renderers.Count + 64)
@@ -154,37 +159,45 @@ public sealed class SceneRenderer : IDisposable
         foreach (var renderer in renderers)
         {
             if (renderer.IsStatic || !renderer.Visible || !renderer.IsActiveAndEnabled) continue;
-            var matrix = WorldMatrix(renderer, out var ratio);
+            var animator = OwnerOf(renderer);
+            var matrix = WorldMatrix(renderer, animator, out var ratio);
             var (centre, radius) = ShapeGeometry.Bounds(matrix, ShapeGeometry.UnitRadius(renderer.Shape, ratio));
             if (!frustum.Intersects(centre, radius) || !culling.Keeps(renderer.SceneObject.Layer, centre, radius)) continue;
-            moving.Add(meshes, renderer.Shape, ratio, renderer.DrawColor, matrix);
+            var coarse = animator != null && animator.SceneObject.Exists() && CharacterDetail.IsCoarse(eye, animator.Transform.Position, fieldOfView, screenHeight);
+            moving.Add(meshes, renderer.Shape, ratio, renderer.DrawColor, matrix, coarse);
         }
 
         moving.Draw(instanced);
         DrawnShapes = moving.Count;
     }
 
-    /// <summary>A soft dark patch under each character, so figures stand on the ground rather than float over it.</summary>
+    /// <summary>
+    /// A soft dark patch under each character, so figures stand on the ground rather than float over it;
+    /// all of them in one instanced draw.
+    /// </summary>
     private void DrawShadows(in Frustum frustum)
     {
         world.FindObjectsOfType(animators);
-        var shade = new Raylib_cs.Color(0, 0, 0, 80);
+        shadows.Clear();
         foreach (var animator in animators)
         {
             var root = animator.Transform;
             var fall = Math.Clamp(animator.Pose.Death, 0f, 1f);
             var at = root.Position - root.Forward * (0.85f * fall) + new Vector3(0, 0.02f, 0);
             if (!frustum.Intersects(at, 1f)) continue;
-            Raylib.DrawCylinder(at, 0.42f + 0.2f * fall, 0.42f + 0.2f * fall, 0.01f, 14, shade);
+            var diameter = 2f * (0.42f + 0.2f * fall);
+            var place = Matrix4x4.CreateScale(diameter, 0.01f, diameter) * Matrix4x4.CreateTranslation(at);
+            shadows.Add(MeshTransform.WithColor(MeshTransform.FromNumerics(place), Engine.Color.Black));
         }
+
+        shadows.Draw(instanced);
     }
 
     /// <summary>Where the shape is drawn: at its object, or where its character's pose puts the limb.</summary>
-    private Matrix4x4 WorldMatrix(ShapeRenderer renderer, out float ratio)
+    private Matrix4x4 WorldMatrix(ShapeRenderer renderer, Animator? animator, out float ratio)
     {
         ratio = renderer.Shape == Shape.Capsule ? ShapeGeometry.CapsuleRatio(renderer.Size) : 0f;
         var local = ShapeGeometry.Local(renderer.Shape, renderer.Size, renderer.Offset);
-        var animator = OwnerOf(renderer);
         if (animator == null || !animator.SceneObject.Exists())
         {
             return local * renderer.Transform.LocalToWorld;

@@ -70,11 +70,12 @@ public sealed class StaticBatches
 
     public static bool IsDrawnStatic(ShapeRenderer renderer) => renderer.IsStatic && renderer.Visible && renderer.IsActiveAndEnabled;
 
-    public static Mesh MeshFor(PrimitiveMeshes meshes, Shape shape, float capsuleRatio) => shape switch
+    /// <param name="coarse">Whether the shape is small on screen, so a version of fewer triangles does.</param>
+    public static Mesh MeshFor(PrimitiveMeshes meshes, Shape shape, float capsuleRatio, bool coarse = false) => shape switch
     {
-        Shape.Sphere => meshes.Sphere,
+        Shape.Sphere => coarse ? meshes.CoarseSphere : meshes.Sphere,
         Shape.Cylinder => meshes.Cylinder,
-        Shape.Capsule => meshes.Capsule(0.5f, capsuleRatio),
+        Shape.Capsule => meshes.Capsule(0.5f, capsuleRatio, coarse),
         Shape.Plane => meshes.Plane,
         _ => meshes.Box,
     };

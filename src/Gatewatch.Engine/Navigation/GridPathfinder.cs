@@ -26,6 +26,8 @@ internal sealed class GridPathfinder
     public void Find(NavGrid grid, int startX, int startZ, int goalX, int goalZ, List<int> result, out bool reachedGoal)
     {
         Prepare(grid.CellCount);
+        // A path visits each cell at most once, so a list that holds every cell never grows during play.
+        result.EnsureCapacity(grid.CellCount);
         var width = grid.Width;
         var start = startZ * width + startX;
         var goal = goalZ * width + goalX;
@@ -103,6 +105,8 @@ internal sealed class GridPathfinder
             parent = new int[cellCount];
             stamp = new int[cellCount];
             closed = new bool[cellCount];
+            open.EnsureCapacity(cellCount);
+            points.EnsureCapacity(cellCount);
             generation = 0;
         }
         generation++;

@@ -9,6 +9,12 @@ internal sealed class MinHeap
 
     public void Clear() => Count = 0;
 
+    /// <summary>Room for this many entries before the heap has to grow.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (items.Length < capacity) Array.Resize(ref items, capacity);
+    }
+
     public void Push(int item, float priority)
     {
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);

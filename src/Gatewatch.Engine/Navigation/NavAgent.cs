@@ -15,7 +15,8 @@ public sealed class NavAgent : Component
     private const float FinalStretch = 0.01f;
     private const float GroundStick = 0.05f;
 
-    private readonly List<Vector3> corners = new();
+    // Room for the corners of a long walk up front, so new paths do not grow the list during play.
+    private readonly List<Vector3> corners = new(64);
     private readonly List<float> lengthAfter = new();
     private int next;
     private float speed;

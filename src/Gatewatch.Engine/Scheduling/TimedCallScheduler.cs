@@ -5,15 +5,18 @@ internal sealed class TimedCallScheduler
 {
     private sealed class Entry
     {
-        public required Component Target;
-        public required string Operation;
-        public required Action<Component> Call;
+        public Component Target = null!;
+        public string Operation = "";
+        public Action<Component> Call = null!;
         public double Due;
         public float Interval;
         public bool Cancelled;
     }
 
     private readonly List<Entry> entries = new();
+
+    // Finished entries wait here for the next call, so a call scheduled during play allocates nothing.
+    private readonly Stack<Entry> spare = new();
     private readonly World world;
 
     public TimedCallScheduler(World world) => this.world = world;
@@ -26,11 +29,14 @@ internal sealed class TimedCallScheduler
             world.Log.Error($"{target}: no operation \"{operation}\" to call.");
             return;
         }
-        entries.Add(new Entry
-        {
-            Target = target, Operation = operation, Call = call,
-            Due = world.Time.Now + Math.Max(0f, delay), Interval = interval,
-        });
+        var entry = spare.Count > 0 ? spare.Pop() : new Entry();
+        entry.Target = target;
+        entry.Operation = operation;
+        entry.Call = call;
+        entry.Due = world.Time.Now + Math.Max(0f, delay);
+        entry.Interval = interval;
+        entry.Cancelled = false;
+        entries.Add(entry);
     }
 
     public void Cancel(Component target, string? operation)
@@ -64,6 +70,26 @@ internal sealed class TimedCallScheduler
             try { e.Call(e.Target); }
             catch (Exception ex) { world.Log.Error($"{e.Target}: {e.Operation} failed: {ex}"); }
         }
-        entries.RemoveAll(static e => e.Cancelled);
+        Compact();
+    }
+
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.Cancelled)
+            {
+                entries[kept++] = e;
+                continue;
+            }
+
+            e.Target = null!;
+            e.Call = null!;
+            spare.Push(e);
+        }
+
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 }

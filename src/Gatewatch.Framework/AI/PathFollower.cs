@@ -10,7 +10,8 @@ namespace Gatewatch.Framework;
 /// </summary>
 internal sealed class PathFollower
 {
-    private readonly List<Vector3> corners = new();
+    // Room for the corners of a long walk up front, so new paths do not grow the list during play.
+    private readonly List<Vector3> corners = new(64);
     private int next;
     private float stuckTime;
     private Vector3 lastPosition;

@@ -11,6 +11,8 @@ namespace Gatewatch.Framework;
 /// </summary>
 public class CharacterHealth : Component
 {
+    private readonly List<FighterBrain> brains = new();
+
     public float Health { get; set; } = 100f;
     public float MaxHealth { get; set; } = 100f;
 
@@ -61,9 +63,11 @@ public class CharacterHealth : Component
     {
         var display = CombatHooks.Of(World).AlertDisplay;
         if (display == null) return;
-        foreach (var brain in World.FindObjectsOfType<FighterBrain>())
-            if (brain.IsFighting) return;
-        display.NoState();
+        World.FindObjectsOfType(brains);
+        var anyFighting = false;
+        foreach (var brain in brains) anyFighting |= brain.IsFighting;
+        brains.Clear();
+        if (!anyFighting) display.NoState();
     }
 
     protected virtual void Die()

@@ -1,6 +1,7 @@
 using Gatewatch.Engine;
 using Gatewatch.Framework;
 using Gatewatch.Game.Services;
+using Gatewatch.Game.Util;
 
 namespace Gatewatch.Game.Combat;
 
@@ -49,6 +50,6 @@ public sealed class GameAmmoCounter : AmmoCounter
     protected override string Compose(Gun? gun)
     {
         if (Motor != null && Motor.SceneObject.Name == Shadow) return " ";
-        return gun == null ? "" : " " + gun.Clip;
+        return gun == null ? "" : CountText.Of(" ", gun.Clip, "");
     }
 }

@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
+using Gatewatch.Game.Util;
 
 namespace Gatewatch.Game.Combat;
 
@@ -114,6 +114,6 @@ public sealed class Navigator : Component
     {
         if (distance_Text == null || metres == shownDistance) return;
         shownDistance = metres;
-        distance_Text.Text = metres.ToString(CultureInfo.InvariantCulture) + "m";
+        distance_Text.Text = CountText.Of("", metres, "m");
     }
 }

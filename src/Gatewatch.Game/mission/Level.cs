@@ -2,6 +2,7 @@ using System.Numerics;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using Gatewatch.Game.Mission;
+using Gatewatch.Game.Util;
 
 namespace Vantor.Managers;
 
@@ -102,12 +103,12 @@ public sealed class Level : Component
         if (maxKill != null && shownMaxKills != MaxKills)
         {
             shownMaxKills = MaxKills;
-            maxKill.Text = MaxKills.ToString();
+            maxKill.Text = CountText.Of(MaxKills);
         }
         if (currentKill != null && shownKills != currentKills)
         {
             shownKills = currentKills;
-            currentKill.Text = currentKills + " /";
+            currentKill.Text = CountText.Of("", currentKills, " /");
         }
     }
 
@@ -124,7 +125,7 @@ public sealed class Level : Component
         if (TimerValText != null && shownRemaining != left)
         {
             shownRemaining = left;
-            TimerValText.Text = min + " : " + seconds;
+            TimerValText.Text = CountText.Pair(min, " : ", seconds);
         }
 
         if (currentTime > LevelTime) TimeUp = true;

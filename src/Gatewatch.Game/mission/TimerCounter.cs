@@ -49,7 +49,5 @@ public sealed class TimerCounter : Component
         return mytime;
     }
 
-    public static string ClockText(float minutes, float seconds) =>
-        ((long)minutes).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" +
-        ((long)seconds).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    public static string ClockText(float minutes, float seconds) => CountText.Pair((int)minutes, ":", (int)seconds, twoDigits: true);
 }

@@ -10,8 +10,6 @@ namespace Gatewatch.Game.Util;
 /// </summary>
 public sealed class Timer : Component
 {
-    private const string ClockPattern = "00";
-
     public float TotalTime;
     public TimerMode timerMode;
     public float timer;
@@ -97,11 +95,11 @@ public sealed class Timer : Component
     public void FormatTime(float time)
     {
         var whole = Math.Max(0.0, Math.Floor(timer));
-        minutes = Math.Floor(whole / 60.0).ToString(ClockPattern, CultureInfo.InvariantCulture);
-        seconds = (whole % 60.0).ToString(ClockPattern, CultureInfo.InvariantCulture);
+        minutes = CountText.Of((int)Math.Floor(whole / 60.0), true);
+        seconds = CountText.Of((int)(whole % 60.0), true);
         if (timerClock == null) return;
 
-        timerClock.Text = minutes + ":" + seconds;
+        timerClock.Text = CountText.Pair((int)Math.Floor(whole / 60.0), ":", (int)(whole % 60.0), twoDigits: true);
         if (isDebug) World.Log.Info(timerClock.Text);
     }
 

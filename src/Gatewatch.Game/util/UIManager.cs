@@ -106,6 +106,6 @@ public sealed class UIManager : Component
 
     private static void Show(Label? text, int value)
     {
-        if (text != null) text.Text = value.ToString(CultureInfo.InvariantCulture);
+        if (text != null) text.Text = CountText.Of(value);
     }
 }

@@ -61,6 +61,31 @@ public class TimeTests
         Assert.Equal(4, probe.Ticks.Count);
     }
 
+    // Entries are reused once done, so a call cancelled or finished must never fire for its new owner.
+    [Fact]
+    public void TimedCallsScheduledAgainAndAgainFireOnceEachAndAllocateNothingOnceWarm()
+    {
+        var host = new HeadlessHost();
+        var probe = host.World.CreateObject("probe").AddComponent<WaitProbe>();
+        var other = host.World.CreateObject("other").AddComponent<WaitProbe>();
+        probe.Ticks.Capacity = 256;
+        host.Step();
+
+        void Round()
+        {
+            probe.Invoke(nameof(WaitProbe.Tick), 0f);
+            other.Invoke(nameof(WaitProbe.Tick), 0f);
+            other.CancelInvoke(nameof(WaitProbe.Tick));
+            host.Step();
+        }
+
+        for (var i = 0; i < 20; i++) Round();
+        Assert.Equal((20, 0), (probe.Ticks.Count, other.Ticks.Count));
+
+        Assert.Equal(0, SteadyAllocation.Measure(Round, 200));
+        Assert.Equal((220, 0), (probe.Ticks.Count, other.Ticks.Count));
+    }
+
     private sealed class WaitProbe : Component
     {
         public bool GameWaitDone, RealWaitDone, TimedCallDone;

@@ -29,11 +29,8 @@ public class ResizeTests
 
         // Warm up over several whole size cycles, so every contact and pool the cycle needs exists first.
         for (var i = 0; i < 200; i++) Step();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++) Step();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, SteadyAllocation.Measure(Step, 300));
     }
 
     [Theory]

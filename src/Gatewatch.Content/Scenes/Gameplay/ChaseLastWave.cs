@@ -2,6 +2,7 @@ using Gatewatch.Engine;
 using Gatewatch.Framework;
 using Gatewatch.Game.Mission;
 using Vantor.Managers;
+using Gatewatch.Game.Util;
 
 namespace Gatewatch.Content.Scenes.Gameplay;
 
@@ -41,7 +42,7 @@ public sealed class ChaseLastWave : Component, IChaseLastWave
         if (UiController.instance is { } hud)
         {
             hud.missionParent?.SetActive(standing > 0);
-            if (hud.targetText != null) hud.targetText.Text = LinePrefix + standing + " left.";
+            if (hud.targetText != null) hud.targetText.Text = CountText.Of(LinePrefix, standing, " left.");
         }
         if (standing > 0) return;
         reported = true;

@@ -30,13 +30,19 @@ public sealed class EnemyWatch : Component
         foreach (var health in found)
         {
             if (health.IsDead || !health.SceneObject.CompareTag(Tags.Enemy) || seen.Contains(health)) continue;
-            seen.Add(health);
-            var indicator = health.SceneObject.AddComponent<mIndicatorScript>(i => i.indicatorID = EnemyStyle);
-            health.Died.AddListener(_ => indicator.Enabled = false);
+            Watch(health);
         }
         seen.RemoveAll(h => h.IsDestroyed);
 
         if (PointAtEnemies && Pointer != null && !IsLivingEnemy(Pointer.playerTargetDestination)) Pointer.SetEnemyTarget();
+    }
+
+    // Apart from the loop: the closure it captures would otherwise be built for every enemy at every look.
+    private void Watch(CharacterHealth health)
+    {
+        seen.Add(health);
+        var indicator = health.SceneObject.AddComponent<mIndicatorScript>(i => i.indicatorID = EnemyStyle);
+        health.Died.AddListener(_ => indicator.Enabled = false);
     }
 
     private static bool IsLivingEnemy(SceneObject? goal) =>

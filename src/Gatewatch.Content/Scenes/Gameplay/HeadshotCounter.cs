@@ -2,6 +2,7 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using mManagers;
 using Vantor.Managers;
+using Gatewatch.Game.Util;
 
 namespace Gatewatch.Content.Scenes.Gameplay;
 
@@ -21,6 +22,6 @@ public sealed class HeadshotCounter : Component
         var count = mHeadshotManager.headCount;
         if (count == shown) return;
         shown = count;
-        Text.Text = count.ToString();
+        Text.Text = CountText.Of(count);
     }
 }

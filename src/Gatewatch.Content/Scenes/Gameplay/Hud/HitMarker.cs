@@ -30,6 +30,8 @@ public sealed class HitMarker : Component
 
     public bool LastWasKill { get; private set; }
 
+    private readonly List<Panel> strokes = new();
+
     protected override void OnEnable()
     {
         hooks = CombatHooks.Of(World);
@@ -53,7 +55,9 @@ public sealed class HitMarker : Component
         hideAt = Time.Now + (LastWasKill ? KillSeconds : HitSeconds);
         var color = LastWasKill ? UiPalette.Red : UiPalette.Title;
         if (Strokes == null) return;
-        foreach (var panel in Strokes.GetComponentsInChildren<Panel>()) panel.Color = color;
+        strokes.Clear();
+        Strokes.GetComponentsInChildren(strokes, includeInactive: true);
+        foreach (var panel in strokes) panel.Color = color;
     }
 
     /// <summary>The marker's strokes round the centre of <paramref name="parent"/>, hidden until a hit.</summary>

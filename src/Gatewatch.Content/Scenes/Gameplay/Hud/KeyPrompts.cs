@@ -17,6 +17,7 @@ public sealed class KeyPrompts : Component
     public const float CoverReach = 2.2f;
 
     private readonly StringBuilder text = new();
+    private readonly List<string> known = new();
     private string shown = "";
 
     public CharacterMotor? Motor { get; set; }
@@ -31,8 +32,19 @@ public sealed class KeyPrompts : Component
         var motor = Motor;
         if (motor.Exists() && motor!.IsAlive && motor.IsActiveAndEnabled && Time.TimeScale > 0f) Compose(motor);
         if (text.Equals(shown.AsSpan())) return;
-        shown = text.ToString();
+        shown = Known();
         if (Line != null) Line.Text = shown;
+    }
+
+    // The few prompts a mission shows come back again and again; each is built once.
+    private string Known()
+    {
+        foreach (var prompt in known)
+            if (text.Equals(prompt.AsSpan())) return prompt;
+        if (known.Count == 32) known.Clear();
+        var built = text.ToString();
+        known.Add(built);
+        return built;
     }
 
     private void Compose(CharacterMotor motor)

@@ -3,6 +3,7 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
+using Gatewatch.Game.Util;
 
 namespace Gatewatch.Content.Scenes.Gameplay.Hud;
 
@@ -47,7 +48,7 @@ public sealed class PlayerHealthBar : Component
         if (value != shownValue && Value != null)
         {
             shownValue = value;
-            Value.Text = value.ToString();
+            Value.Text = CountText.Of(value);
         }
 
         var low = health.Exists() && !health!.IsDead && fraction <= LowFraction;

@@ -2,6 +2,7 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
 using Gatewatch.Game.Combat;
+using Gatewatch.Game.Util;
 
 namespace Gatewatch.Content.Scenes.Gameplay.Hud;
 
@@ -17,6 +18,8 @@ public sealed class WeaponReadout : Component
     private int shownReserve = int.MinValue;
     private bool shownReloading;
     private string? shownArmedAs;
+    private HeldWeapon? namedWeapon;
+    private string? namedArmedAs;
 
     public CharacterMotor? Motor { get; set; }
     public Label? WeaponName { get; set; }
@@ -56,12 +59,18 @@ public sealed class WeaponReadout : Component
         shownReserve = reserve;
         shownReloading = reloading;
 
-        if (WeaponName != null) WeaponName.Text = NameOf(weapon, armedAs);
+        // The name is built only when the weapon or its loadout name changed, not for every shot.
+        if (WeaponName != null && (weapon != namedWeapon || !ReferenceEquals(armedAs, namedArmedAs)))
+        {
+            namedWeapon = weapon;
+            namedArmedAs = armedAs;
+            WeaponName.Text = NameOf(weapon, armedAs);
+        }
         if (Clip != null)
         {
-            Clip.Text = gun == null ? "" : reloading ? "RELOADING" : clip.ToString();
+            Clip.Text = gun == null ? "" : reloading ? "RELOADING" : CountText.Of(clip);
             Clip.Color = IsEmpty ? Ui.UiPalette.Red : Ui.UiPalette.Title;
         }
-        if (Reserve != null) Reserve.Text = gun == null ? "" : reserve < 0 ? "/ --" : "/ " + reserve;
+        if (Reserve != null) Reserve.Text = gun == null ? "" : reserve < 0 ? "/ --" : CountText.Of("/ ", reserve, "");
     }
 }

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Gatewatch.Desktop.Rendering.Characters;
+
+/// <summary>
+/// How much detail a character gets: one standing smaller on screen than <see cref="CoarseBelowPixels"/>
+/// is drawn with the meshes of fewer triangles, whose facets are too small to see there.
+/// </summary>
+public static class CharacterDetail
+{
+    public const float CoarseBelowPixels = 100f;
+
+    private const float FigureHeight = 1.8f;
+
+    /// <summary>Pixels a standing figure at <paramref name="at"/> covers from top to bottom on a screen <paramref name="screenHeight"/> high.</summary>
+    public static float ScreenHeight(Vector3 eye, Vector3 at, float verticalFovDegrees, int screenHeight)
+    {
+        var distance = Vector3.Distance(eye, at);
+        var halfView = MathF.Tan(verticalFovDegrees * 0.5f * MathF.PI / 180f);
+        if (!(distance > 1e-3f) || !(halfView > 0f)) return float.MaxValue;
+        return FigureHeight / (2f * distance * halfView) * screenHeight;
+    }
+
+    public static bool IsCoarse(Vector3 eye, Vector3 at, float verticalFovDegrees, int screenHeight) =>
+        ScreenHeight(eye, at, verticalFovDegrees, screenHeight) < CoarseBelowPixels;
+}
