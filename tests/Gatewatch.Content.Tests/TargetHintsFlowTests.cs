@@ -99,7 +99,7 @@ public sealed class TargetHintsFlowTests
         run.Play();
         var objectives = run.World.FindObjectOfType<LevelObjective>()!;
         Assert.Same(Hints(run).targetImgFrame, objectives.Objective);
-        Assert.Equal("Eliminate DUTCH MALLOY, right hand", objectives.Objectives[^2]);
+        Assert.Equal("Eliminate DUTCH MALLOY, the right hand", objectives.Objectives[^2]);
         Assert.True(run.Host.RunUntil(() => objectives.ObjectiveText!.Text == "Eliminate SILAS CRANE, the planner", 30));
         Assert.True(run.Host.RunUntil(() => !run.Showing(objectives.Objective), 10));
     }
