@@ -30,6 +30,7 @@ public sealed class HouseAdScreen : Component
 
     public LocalAdService? Service;
 
+    private SceneObject bar = null!;
     private SceneObject banner = null!;
     private Label bannerText = null!;
     private SceneObject overlay = null!;
@@ -45,6 +46,7 @@ public sealed class HouseAdScreen : Component
 
     public Button CloseButton => closeButton.GetComponent<Button>()!;
     public bool BannerShowing => banner.ActiveSelf;
+    public bool BarShowing => bar.ActiveSelf;
     public bool OverlayShowing => overlay.ActiveSelf;
     public bool CloseShowing => closeButton.ActiveSelf;
     public string CountdownText => countdown.Text;
@@ -59,6 +61,16 @@ public sealed class HouseAdScreen : Component
 
     protected override void OnCreate()
     {
+        // A dark band from the top edge round the banner, so the ad reads as its own strip, apart from the screen.
+        bar = Add<Panel>("BannerBar", Transform, panel =>
+        {
+            panel.Anchor(AnchorPreset.Top, 0, 0, 468 + 2 * BannerTop, BannerBottom + BannerTop);
+            panel.Color = new Color(0.01f, 0.01f, 0.02f, 0.92f);
+            panel.RaycastTarget = false;
+        }).SceneObject;
+        bar.AddComponent<BannerBlackBar>();
+        bar.AddComponent<bannerbarShow>(b => b.banner = bar);
+
         banner = Add<Panel>("Banner", Transform, panel =>
         {
             panel.Anchor(AnchorPreset.Top, 0, BannerTop, 468, BannerHeight);
@@ -108,6 +120,7 @@ public sealed class HouseAdScreen : Component
             k.Navigable = false;
         });
 
+        bar.SetActive(false);
         banner.SetActive(false);
         overlay.SetActive(false);
     }
@@ -129,6 +142,7 @@ public sealed class HouseAdScreen : Component
 
     private void RefreshBanner(BannerView? view)
     {
+        bar.SetActive(view != null);
         banner.SetActive(view != null);
         if (view == null || view.Id == shownBanner) return;
         shownBanner = view.Id;
