@@ -26,6 +26,7 @@ public static class TestYard
         var camera = world.CreateObject("Main Camera");
         camera.AddComponent<Camera>(c => c.FieldOfView = 55f);
         camera.AddComponent<YardOrbit>();
+        camera.AddComponent<Game.Combat.CameraController>();
         camera.AddComponent<Engine.Audio.AudioListener>();
 
         var sun = world.CreateObject("Sun");

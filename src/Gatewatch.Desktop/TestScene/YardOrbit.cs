@@ -1,9 +1,13 @@
 using System.Numerics;
 using Gatewatch.Engine;
+using Gatewatch.Game.Combat;
 
 namespace Gatewatch.Desktop.TestScene;
 
-/// <summary>Circles the camera slowly around the yard's centre, on game time.</summary>
+/// <summary>
+/// Circles the camera slowly around the yard's centre, on game time, until the right mouse button is
+/// held: then the free camera takes over from the current view, for looking round the yard at will.
+/// </summary>
 public sealed class YardOrbit : Component
 {
     public float Radius { get; set; } = 15f;
@@ -14,7 +18,16 @@ public sealed class YardOrbit : Component
 
     protected override void OnFirstFrame() => Place();
 
-    protected override void OnLateFrame() => Place();
+    protected override void OnLateFrame()
+    {
+        if (Input.GetMouseButton(MouseButton.Right) && GetComponent<CameraController>() is { } free)
+        {
+            free.MountAtView();
+            Enabled = false;
+            return;
+        }
+        Place();
+    }
 
     private void Place()
     {

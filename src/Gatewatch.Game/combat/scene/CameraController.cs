@@ -29,6 +29,17 @@ public sealed class CameraController : Component
         Transform.LocalRotation = Quaternion.Identity;
     }
 
+    /// <summary>Moves the mount to where the camera looks from now, so flying starts from the current view.</summary>
+    public void MountAtView()
+    {
+        var angles = Transform.EulerAngles;
+        mount.Position = Transform.Position;
+        mount.LocalEulerAngles = new Vector3(0f, angles.Y, 0f);
+        child.LocalEulerAngles = new Vector3(angles.X, 0f, 0f);
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalRotation = Quaternion.Identity;
+    }
+
     protected override void OnFrame()
     {
         var frames = Time.DeltaTime * 60f;
