@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["frame"] = FrameBenchmark.Run,
     ["mission"] = MissionBenchmark.Run,
     ["arena"] = ArenaBenchmark.Run,
+    ["scenes"] = SceneLoadBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -92,6 +92,31 @@ public sealed class HeistMapTests
 
         Assert.Equal(["A", "B", "", ""], extra.Select(l => l.Text));
     }
+
+    // The map keeps its size where the window leaves room beside the job panel and shrinks where it
+    // does not, so it never runs under the panel and its markers stay inside the window.
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(2560, 1440, true)]
+    [InlineData(800, 500, false)]
+    [InlineData(640, 480, false)]
+    public void The_map_fits_beside_the_job_panel(int width, int height, bool fullSize)
+    {
+        using var run = MapWith((0, Difficulty.Easy), (9, Difficulty.Hard));
+        (run.World.Screen.Width, run.World.Screen.Height) = (width, height);
+        run.Host.Step();
+
+        var map = run.World.Find("Map")!.GetComponent<Widget>()!.ScreenRect();
+        var panel = run.World.Find("NoJobPanel")!.GetComponent<Widget>()!.ScreenRect();
+        Assert.True(map.X + map.Width <= panel.X, $"the map ends at {map.X + map.Width:F0} px, the panel starts at {panel.X:F0} px");
+        Assert.True(map.Y + map.Height <= height);
+        Assert.Equal(fullSize, run.World.Find("Map")!.Transform.LocalScale.X == 1f);
+        foreach (var marker in Markers(run).Where(m => m.SceneObject.ActiveSelf))
+        {
+            var spot = marker.Btn().SceneObject.GetComponent<Widget>()!.ScreenRect();
+            Assert.True(spot.X >= map.X && spot.X + spot.Width <= map.X + map.Width, $"marker {marker.index} is off the map");
+        }
+    }
 }
 
 static class MarkerButtons

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gatewatch.Engine.UI;
 using Gatewatch.Content.Scenes;
+using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Content.Missions;
 using Gatewatch.Framework;
 using Gatewatch.Game.AI;
@@ -41,6 +42,20 @@ public sealed class MissionFlowTests
         Assert.True(run.Host.RunUntil(() => run.Showing(run.Manager.LevelCompleteDLG), 10));
         Assert.Equal(target + " /", run.Mission.currentKill!.Text);
         Assert.Equal(target + " / " + target, run.Manager.LevelCompleteDLG!.Transform.FindDeep("KillsRow")!.Find("Value")!.SceneObject.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void ARobberWhoFallsOutOfThePlaceCountsAsDown()
+    {
+        using var run = new GameplayRun(level: 1);
+        run.Play();
+        var robber = run.World.FindAllWithTag(Tags.Enemy).First(e => e.GetComponent<FallGuard>() != null);
+
+        robber.Transform.Position = new Vector3(-45f, -30f, 30f);
+        run.Host.RunFor(0.2);
+
+        Assert.True(robber.GetComponent<CharacterHealth>()!.IsDead);
+        Assert.Equal(1, run.Mission.currentKills);
     }
 
     [Fact]

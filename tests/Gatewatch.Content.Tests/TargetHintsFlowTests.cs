@@ -29,6 +29,9 @@ public sealed class TargetHintsFlowTests
     private static CharacterHealth Target(GameplayRun run, MissionTarget target) =>
         run.World.FindObjectsOfType<CharacterHealth>(includeInactive: true).Single(h => h.SceneObject.Name.EndsWith("(" + target.Look.Name + ")"));
 
+    private static SceneObject Marker(GameplayRun run, MissionTarget target) =>
+        Target(run, target).SceneObject.Transform.Find("TargetMarker")!.SceneObject;
+
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
@@ -55,6 +58,9 @@ public sealed class TargetHintsFlowTests
         var hints = Hints(run);
         run.Play();
         Assert.True(run.Showing(hints.targetImgFrame));
+        var (vossMarker, brandtMarker) = (Marker(run, MissionTargets.Voss), Marker(run, MissionTargets.Brandt));
+        Assert.True(vossMarker.ActiveSelf);
+        Assert.False(brandtMarker.ActiveSelf);
         run.Host.RunFor(3.1);
         Assert.Equal(MissionTargets.Voss.Hint1, Text(hints.Hint1panel));
         Assert.Equal("LENA VOSS", ShownPortrait(run));
@@ -75,10 +81,13 @@ public sealed class TargetHintsFlowTests
         run.Host.RunFor(2.1);
         Assert.Equal(MissionTargets.Voss.Hint1, Text(hints.Hint1panel));
         Assert.Equal("LENA VOSS", ShownPortrait(run));
+        Assert.True(vossMarker.ActiveSelf);
+        Assert.False(brandtMarker.ActiveSelf);
 
         Target(run, MissionTargets.Voss).Deal(10000f);
         run.Host.RunFor(7);
         Assert.Equal(2, hints.inGameTargetsKilled);
+        Assert.False(vossMarker.ActiveInHierarchy);
         Assert.False(Onscreen(hints.Hint1panel) || Onscreen(hints.Hint2panel));
         Assert.False(run.Showing(hints.EliminateEffect));
     }
@@ -90,7 +99,7 @@ public sealed class TargetHintsFlowTests
         run.Play();
         var objectives = run.World.FindObjectOfType<LevelObjective>()!;
         Assert.Same(Hints(run).targetImgFrame, objectives.Objective);
-        Assert.Equal("Eliminate DUTCH MALLOY, right hand", objectives.Objectives[^2]);
+        Assert.Equal("Eliminate DUTCH MALLOY, the right hand", objectives.Objectives[^2]);
         Assert.True(run.Host.RunUntil(() => objectives.ObjectiveText!.Text == "Eliminate SILAS CRANE, the planner", 30));
         Assert.True(run.Host.RunUntil(() => !run.Showing(objectives.Objective), 10));
     }

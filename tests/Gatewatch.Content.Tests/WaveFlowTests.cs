@@ -11,8 +11,8 @@ public sealed class WaveFlowTests
         using var run = new GameplayRun(level: 11);
         run.Play();
         var spawner = run.World.FindObjectOfType<mSpawnManager>()!;
-        Assert.Equal([3, 6, 9], spawner.wavesAtKills);
-        Assert.Equal([3, 3, 3], spawner.enemiesAtWaves);
+        Assert.Equal([3, 6, 9, 12], spawner.wavesAtKills);
+        Assert.Equal([3, 3, 3, 2], spawner.enemiesAtWaves);
         var start = run.World.FindAllWithTag(Tags.Enemy).Count;
         run.Host.RunFor(6);
         Assert.Equal(start, run.World.FindAllWithTag(Tags.Enemy).Count);

@@ -1,5 +1,6 @@
 using Gatewatch.Engine;
 using Gatewatch.Framework;
+using Gatewatch.Game.Combat;
 using Gatewatch.Game.Mission;
 using Vantor.Managers;
 
@@ -22,7 +23,7 @@ public sealed class PilotFigures
         world.Log.Info(Line(world));
     }
 
-    /// <summary>Notes how hurt the player (or his car) is now.</summary>
+    /// <summary>Notes how hurt the player (the character controlled now, or his car) is now.</summary>
     public void Watch(GameManager gm)
     {
         var health = Health(gm);
@@ -40,6 +41,10 @@ public sealed class PilotFigures
         return $"Autopilot figures: {world.Time.Now:0.0} s of game time, {shots} shots, {hits} hits, {(1f - lowest) * 100f:0}% health lost";
     }
 
-    private static CharacterHealth? Health(GameManager gm) =>
-        (gm.playerCar.Exists() && gm.playerCar!.ActiveInHierarchy ? gm.playerCar : gm.player1)?.GetComponent<CharacterHealth>();
+    private static CharacterHealth? Health(GameManager gm)
+    {
+        if (gm.playerCar.Exists() && gm.playerCar!.ActiveInHierarchy) return gm.playerCar.GetComponent<CharacterHealth>();
+        var current = CharachterSwithcer.currentPlayer;
+        return (current.Exists() && current!.ActiveInHierarchy ? current : gm.player1)?.GetComponent<CharacterHealth>();
+    }
 }

@@ -21,7 +21,7 @@ public sealed record MissionCombat
     {
         [0] = new() { Pair = new(ShadowControlled: false, PartnerAt: new(3.5f, 0f, -6f)) },
         [2] = new() { Pair = new(ShadowControlled: true, PartnerAt: new(-5f, 0f, 4f)) },
-        [3] = new() { Pair = new(ShadowControlled: true, PartnerAt: new(-4f, 0f, 1f)) { SwitchAtKills = 2 } },
+        [3] = new() { Pair = new(ShadowControlled: true, PartnerAt: new(-4f, 0f, 1f)) { SwitchAtKills = 6 } },
     };
 }
 

@@ -18,7 +18,7 @@ public static class MissionTargets
     private static readonly Color DarkSkin = new(0.52f, 0.37f, 0.27f);
 
     public static readonly MissionTarget Dunn = new(
-        new("BRASS DUNN", "Backup foreman", new Color(0.78f, 0.56f, 0.16f), new Color(0.12f, 0.12f, 0.1f), true, Skin),
+        new("BRASS DUNN", "The foreman", new Color(0.78f, 0.56f, 0.16f), new Color(0.12f, 0.12f, 0.1f), true, Skin),
         Wave: 2, RobberKind.Heavy,
         "Brass Dunn drives the crew's backup vans. He rides in with the last of them.",
         "Brass jacket, body armour under it. Keep firing: he does not go down easily.");
@@ -30,25 +30,25 @@ public static class MissionTargets
         "Teal coat, red mask. She keeps well back: close in from cover to cover.");
 
     public static readonly MissionTarget Brandt = new(
-        new("OTTO BRANDT", "Safe breaker", new Color(0.3f, 0.3f, 0.32f), new Color(0.1f, 0.1f, 0.1f), true, Skin),
+        new("OTTO BRANDT", "The safe breaker", new Color(0.3f, 0.3f, 0.32f), new Color(0.1f, 0.1f, 0.1f), true, Skin),
         Wave: 2, RobberKind.Heavy,
         "Otto Brandt opens safes for the crew. He comes out when the lobby starts to fall.",
         "Grey armoured vest. He walks straight at you: headshots bring him down.");
 
     public static readonly MissionTarget Rook = new(
-        new("ROOK", "Twin, the muscle", new Color(0.34f, 0.1f, 0.1f), new Color(0.06f, 0.06f, 0.07f), false, DarkSkin),
+        new("ROOK", "The muscle", new Color(0.34f, 0.1f, 0.1f), new Color(0.06f, 0.06f, 0.07f), false, DarkSkin),
         Wave: 2, RobberKind.Heavy,
         "Rook carries the bags to the roof. Stop him and the helicopter leaves empty.",
         "Maroon armour, the biggest of them. He pushes forward: hold your cover.");
 
     public static readonly MissionTarget Pike = new(
-        new("PIKE", "Twin, the marksman", new Color(0.34f, 0.1f, 0.1f), new Color(0.75f, 0.75f, 0.78f), true, DarkSkin),
+        new("PIKE", "The marksman", new Color(0.34f, 0.1f, 0.1f), new Color(0.75f, 0.75f, 0.78f), true, DarkSkin),
         Wave: 2, RobberKind.Marksman,
         "Pike covers his brother from the back of the archive with a long rifle.",
         "Same maroon as Rook, pale cap. Stay low when he is aiming your way.");
 
     public static readonly MissionTarget Malloy = new(
-        new("DUTCH MALLOY", "Right hand", new Color(0.2f, 0.22f, 0.4f), new Color(0.9f, 0.9f, 0.92f), false, Skin),
+        new("DUTCH MALLOY", "The right hand", new Color(0.2f, 0.22f, 0.4f), new Color(0.9f, 0.9f, 0.92f), false, Skin),
         Wave: 2, RobberKind.Marksman,
         "Dutch Malloy is the leader's right hand. He guards the vault door with a rifle.",
         "Navy coat, white beanie. He picks off anyone who stands in the open.");

@@ -57,7 +57,7 @@ public static class GameplayScene
         {
             gm.StartGame();
             objectives.ShowCurrentObjective();
-            targets.Hints.MissionStarted();
+            targets.Start();
             tutorial?.Start();
             controls?.Offer();
         });

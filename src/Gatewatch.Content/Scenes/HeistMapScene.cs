@@ -20,6 +20,10 @@ public static class HeistMapScene
     public const string HubScene = SceneNames.SafeHouse;
     public const float MapLeft = 20f;
     public const float MapTop = 80f;
+    public const float MapBottom = 20f;
+
+    /// <summary>Reference pixels kept between the map and the job panel.</summary>
+    public const float PanelGap = 10f;
 
     /// <summary>The heists' music: on the city map and in the heist levels.</summary>
     public const string HeistMusic = "music_heist";
@@ -44,6 +48,11 @@ public static class HeistMapScene
 
         var mapObject = world.CreateObject("Map", canvas);
         mapObject.AddComponent<Container>().Anchor(AnchorPreset.TopLeft, MapLeft, MapTop, CityMapDrawing.Width, CityMapDrawing.Height);
+        mapObject.AddComponent<ShrinkToFit>(f =>
+        {
+            f.ReservedWidth = MapLeft + PanelGap + JobPanelView.Width + JobPanelView.Right;
+            f.ReservedHeight = MapTop + MapBottom;
+        });
         CityMapDrawing.Draw(mapObject.Transform);
         Legend(mapObject.Transform);
 

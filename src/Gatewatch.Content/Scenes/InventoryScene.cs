@@ -20,6 +20,7 @@ public static class InventoryScene
     public const string Name = InventoryManager.SceneName;
     public const float ListTop = 150f;
     public const float ListWidth = 400f;
+    public const float ListLeft = 20f;
 
     /// <summary>Loaded by name only, so it takes no build index from the scenes a plain start walks through.</summary>
     public static void Register(World world) => world.Scenes.Register(Name, Build, inBuild: false);
@@ -42,6 +43,9 @@ public static class InventoryScene
         armoury.sideArmGuns.AddRange(stage.SideArmGuns);
 
         var canvas = GameplayHud.CanvasObject(world, "ArmouryCanvas", GameplayHud.HudOrder).Transform;
+        stage.Fit.Canvas = canvas.SceneObject.GetComponent<Canvas>();
+        stage.Fit.LeftCovered = ListLeft + ListWidth;
+        stage.Fit.RightCovered = ArmouryDetails.Right + ArmouryDetails.Width;
         canvas.SceneObject.AddComponent<Ads_Handler>(h =>
         {
             h.adType = AdType.Interstitial;
@@ -132,7 +136,7 @@ public static class InventoryScene
         var back = viewport.AddComponent<Panel>();
         back.Color = UiPalette.Glass;
         back.CornerRadius = 12f;
-        back.Anchor(AnchorPreset.TopLeft, 20f, ListTop, ListWidth, 490f);
+        back.Anchor(AnchorPreset.TopLeft, ListLeft, ListTop, ListWidth, 490f);
         var content = world.CreateObject("Content", viewport.Transform);
         var items = content.AddComponent<Container>();
         items.AnchorMin = new(0f, 0f);

@@ -161,6 +161,8 @@ public sealed class WindowedRunner : IDisposable
         else
         {
             if (!options.Autoplay) MapDevices(seconds);
+            // The autopilot's runs can be captured too: the screenshot key is read whoever plays.
+            screenshotKey = !world.Input.CapturingBinding && mapper.WentDown(raw, KeyBindings.Screenshot);
             raw.ClearPresses();
             world.Frame(seconds, draw);
         }
@@ -190,7 +192,6 @@ public sealed class WindowedRunner : IDisposable
         }
 
         if (!capture.Settled) raw.MouseDelta = Vector2.Zero;
-        screenshotKey = !world.Input.CapturingBinding && mapper.WentDown(raw, KeyBindings.Screenshot);
         mapper.Apply(raw, world.Input, capture.Captured, isOverUi, seconds);
     }
 

@@ -144,7 +144,10 @@ public sealed class ShooterCamera : Component, IFollowCamera
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var pivot = motor.Transform.Position + Vector3.UnitY * pivotHeight;
-        var position = Collide(pivot, pivot + right * shoulder - forward * distance);
+        // Out to the shoulder first, then back: a wall behind pulls the camera in along the line of sight
+        // over the shoulder, not in behind the character's back, where the body would fill the view.
+        var overShoulder = Collide(pivot, pivot + right * shoulder);
+        var position = Collide(overShoulder, overShoulder - forward * distance);
         Transform.Position = position;
         Transform.Rotation = rotation;
         if (view != null)
@@ -156,7 +159,7 @@ public sealed class ShooterCamera : Component, IFollowCamera
         highlight?.Refresh(this);
     }
 
-    /// <summary>Keeps the camera on the near side of any wall between it and the pivot.</summary>
+    /// <summary>Keeps the camera on the near side of any wall between it and where it starts from.</summary>
     private Vector3 Collide(Vector3 pivot, Vector3 wanted)
     {
         var offset = wanted - pivot;

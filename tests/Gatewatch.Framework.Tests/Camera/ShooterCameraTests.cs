@@ -23,6 +23,8 @@ public class ShooterCameraTests
         yard.Host.RunFrames(3);
 
         Assert.True(camera.Transform.Position.Z > -1.0f + 0.2f, $"{camera.Transform.Position}");
+        // Pulled in, it still looks over the shoulder, not into the player's back.
+        Assert.InRange(camera.Transform.Position.X, camera.ShoulderOffset - 0.05f, camera.ShoulderOffset + 0.05f);
     }
 
     [Fact]

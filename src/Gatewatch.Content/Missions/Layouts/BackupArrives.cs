@@ -29,7 +29,7 @@ public static class BackupArrives
         {
             Facade.Row(world, root, sx * 14f, -20f, 22f, 12f, -sx, walls, PropColors.ShopGlass, PropColors.Teal, 10f);
             Facade.Row(world, root, sx * 14f, 38f, 68f, 12f, -sx, walls, PropColors.ShopGlass, PropColors.Teal, 12f);
-            Block.Create(world, root, "SideEnd", new(sx * 41f, 5f, 30f), new(1f, 10f, 14f), PropColors.Concrete);
+            Block.Create(world, root, "SideEnd", new(sx * 39.5f, 5f, 30f), new(1f, 10f, 14f), PropColors.Concrete);
             StreetProps.Lamp(world, root, new(sx * 7f, 0f, 20f));
             StreetProps.Lamp(world, root, new(sx * 7f, 0f, 40f));
         }

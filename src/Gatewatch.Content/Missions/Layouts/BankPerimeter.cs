@@ -9,7 +9,7 @@ namespace Gatewatch.Content.Missions.Layouts;
 /// <summary>
 /// Mission 3, the bank from outside: on an overcast day the Shadow holds a balcony across the square from the
 /// bank's columns; the robbers guard the steps behind their vans and the planters, more of them coming out
-/// of the doors.
+/// of the doors and round the sides of the square.
 /// </summary>
 public static class BankPerimeter
 {
@@ -60,6 +60,12 @@ public static class BankPerimeter
         plan.CoverSpots.Add(new(new(8f, 0f, 50f), 180f, High: false, Width: 3f, PropColors.Leaves));
         plan.CoverSpots.Add(new(new(-4f, 0.25f, 55f), 180f, High: false, Width: 4f, PropColors.MarbleDark));
         plan.CoverSpots.Add(new(new(5f, 0.25f, 55f), 180f, High: false, Width: 4f, PropColors.MarbleDark));
+        // Planters and bollard rows across the square for the crew to fall back behind.
+        plan.CoverSpots.Add(new(new(-20f, 0f, 37f), 180f, High: false, Width: 3f, PropColors.Leaves));
+        plan.CoverSpots.Add(new(new(20f, 0f, 31f), 180f, High: false, Width: 3f, PropColors.Leaves));
+        plan.CoverSpots.Add(new(new(12f, 0f, 41f), 180f, High: false, Width: 3f, PropColors.Barrier, Breakable: true));
+        plan.CoverSpots.Add(new(new(-12f, 0f, 47f), 180f, High: false, Width: 3f, PropColors.Barrier, Breakable: true));
+        plan.CoverSpots.Add(new(new(0f, 0f, 47f), 180f, High: false, Width: 4f, PropColors.Leaves));
 
         plan.EnemySpots.Add(new(new(-6f, 0f, 43f), 180f));
         plan.EnemySpots.Add(new(new(7f, 0f, 37f), 180f, RobberKind.Marksman));
@@ -71,6 +77,16 @@ public static class BankPerimeter
         plan.EnemySpots.Add(new(new(5f, 0.25f, 56f), 180f, RobberKind.Heavy, Wave: 2));
         plan.EnemySpots.Add(new(new(0f, 0.25f, 58f), 180f, RobberKind.Gunman, Wave: 3));
         plan.EnemySpots.Add(new(new(12f, 0f, 44f), 180f, RobberKind.Marksman, Wave: 3));
+        // The last of the crew break out of the doors and round both sides of the square.
+        plan.EnemySpots.Add(new(new(-22f, 0f, 40f), 180f, RobberKind.Rusher, Wave: 4));
+        plan.EnemySpots.Add(new(new(22f, 0f, 34f), 180f, RobberKind.Gunman, Wave: 4));
+        plan.EnemySpots.Add(new(new(1.5f, 0.25f, 58.5f), 180f, RobberKind.Marksman, Wave: 4));
+        plan.EnemySpots.Add(new(new(-12f, 0f, 49f), 180f, RobberKind.Gunman, Wave: 5));
+        plan.EnemySpots.Add(new(new(0f, 0f, 49f), 180f, RobberKind.Heavy, Wave: 5));
+        plan.EnemySpots.Add(new(new(-2f, 0.25f, 58.5f), 180f, RobberKind.Marksman, Wave: 5));
+        plan.EnemySpots.Add(new(new(20f, 0f, 33f), 180f, RobberKind.Rusher, Wave: 6));
+        plan.EnemySpots.Add(new(new(-20f, 0f, 39f), 180f, RobberKind.Gunman, Wave: 6));
+        plan.EnemySpots.Add(new(new(4f, 0.25f, 58.5f), 180f, RobberKind.Heavy, Wave: 6));
         return plan;
     }
 }

@@ -54,6 +54,9 @@ public static class SecondFloor
         plan.EnemySpots.Add(new(new(0f, 0f, 55f), 180f, RobberKind.Heavy, Wave: 2));
         plan.EnemySpots.Add(new(new(-11f, 0f, 46f), 180f, RobberKind.Gunman, Wave: 3));
         plan.EnemySpots.Add(new(new(11f, 0f, 46f), 180f, RobberKind.Rusher, Wave: 3));
+        // The last two come down from the directors' offices at the back.
+        plan.EnemySpots.Add(new(new(-10f, 0f, 56f), 180f, RobberKind.Gunman, Wave: 4));
+        plan.EnemySpots.Add(new(new(10f, 0f, 56f), 180f, RobberKind.Marksman, Wave: 4));
         plan.Walks.Add(new Walk(new(0f, 0f, 24f), AfterKills: 3));
         plan.Route.AddRange([new(0f, 0f, 6f), new(0f, 0f, 16f), new(0f, 0f, 26f), new(0f, 0f, 40f), new(0f, 0f, 50f)]);
         return plan;

@@ -8,7 +8,8 @@ namespace Gatewatch.Content.Missions.Layouts;
 
 /// <summary>
 /// Mission 0, the street shoot-out: a downtown street in the morning, shop fronts either side, the gang dug in
-/// behind parked cars and road barriers up the road, more of them coming out of the side alleys.
+/// behind parked cars and road barriers up the road, more of them coming out of the side alleys and round the
+/// far corner.
 /// </summary>
 public static class StreetShootout
 {
@@ -68,6 +69,10 @@ public static class StreetShootout
         plan.EnemySpots.Add(new(new(-3f, 0f, 64f), 180f, RobberKind.Heavy, Wave: 2));
         plan.EnemySpots.Add(new(new(3f, 0f, 66f), 180f, RobberKind.Gunman, Wave: 2));
         plan.EnemySpots.Add(new(new(0f, 0f, 68f), 180f, RobberKind.Marksman, Wave: 2));
+        // The last of them come round the far corner and down both pavements, under a marksman's cover.
+        plan.EnemySpots.Add(new(new(-8f, 0f, 66f), 180f, RobberKind.Rusher, Wave: 3));
+        plan.EnemySpots.Add(new(new(8f, 0f, 68f), 180f, RobberKind.Gunman, Wave: 3));
+        plan.EnemySpots.Add(new(new(-3f, 0f, 70f), 180f, RobberKind.Marksman, Wave: 3));
         plan.Route.AddRange([new(0f, 0f, 8f), new(-1f, 0f, 22f), new(2f, 0f, 36f), new(0f, 0f, 48f), new(0f, 0f, 60f)]);
         return plan;
     }

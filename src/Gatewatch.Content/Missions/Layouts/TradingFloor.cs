@@ -50,6 +50,9 @@ public static class TradingFloor
         plan.EnemySpots.Add(new(new(7f, 0f, 54f), 180f, RobberKind.Rusher, Wave: 3));
         plan.EnemySpots.Add(new(new(16f, 0f, 54f), 180f, RobberKind.Heavy, Wave: 3));
         plan.EnemySpots.Add(new(new(-16f, 0f, 40f), 180f, RobberKind.Marksman, Wave: 3));
+        // A last pair holds out at the far corners of the floor.
+        plan.EnemySpots.Add(new(new(-21f, 0f, 52f), 180f, RobberKind.Gunman, Wave: 4));
+        plan.EnemySpots.Add(new(new(21f, 0f, 46f), 180f, RobberKind.Marksman, Wave: 4));
         plan.Thugs.Add(new(new(-21f, 0f, 10f), new(-21f, 0f, 24f)));
         plan.Thugs.Add(new(new(-2f, 0f, 13f), new(2f, 0f, 13f)));
         plan.Thugs.Add(new(new(21f, 0f, 24f), new(21f, 0f, 10f)));

@@ -53,6 +53,9 @@ public static class Vault
         plan.EnemySpots.Add(new(new(8f, 0f, 49f), 180f, RobberKind.Heavy, Wave: 3));
         plan.EnemySpots.Add(new(new(-9f, 0f, 49f), 180f, RobberKind.Rusher, Wave: 3));
         plan.EnemySpots.Add(new(new(0f, 0f, 46f), 180f, RobberKind.Marksman, Wave: 3));
+        // The two carrying the money out of the vault come last.
+        plan.EnemySpots.Add(new(new(-8f, 0f, 50f), 180f, RobberKind.Gunman, Wave: 4));
+        plan.EnemySpots.Add(new(new(5f, 0f, 50f), 180f, RobberKind.Marksman, Wave: 4));
         plan.Thugs.Add(new(new(-10f, 0f, 14f), new(-10f, 0f, 22f)));
         plan.Thugs.Add(new(new(10f, 0f, 22f), new(10f, 0f, 14f)));
         plan.Route.AddRange([new(0f, 0f, 2f), new(0f, 0f, 9f), new(0f, 0f, 20f), new(0f, 0f, 32f), new(0f, 0f, 42f)]);

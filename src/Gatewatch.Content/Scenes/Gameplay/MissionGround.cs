@@ -150,6 +150,7 @@ public sealed class MissionGround
             var robber = Scenes.Gameplay.Robbers.Build(world, spot, plan.Crew,
                 o => WithGameRules(target >= 0 ? DressedAs(o, targets[target].Look) : o, finisher: true), plan.HoldsPost);
             robber.Name = "Robber" + i;
+            robber.AddComponent<FallGuard>();
             if (target >= 0)
             {
                 robber.Name += " (" + targets[target].Look.Name + ")";
@@ -182,17 +183,31 @@ public sealed class MissionGround
         }
     }
 
-    // Walking on brings the backup out: wave k comes as checkpoint k opens (the last checkpoint brings the rest).
+    // Walking on brings the backup out: wave k comes as checkpoint k opens. Waves beyond the last checkpoint
+    // come as in a kill mission, when one robber of those before them is left standing, not all at once.
     private void WavesAtCheckpoints(Level level, List<List<SceneObject>> waves)
     {
+        var before = plan.EnemySpots.Count(s => s.Wave <= 0);
         for (var k = 0; k < waves.Count; k++)
         {
-            var checkpoint = level.LevelCheckPoint[Math.Min(k + 1, level.LevelCheckPoint.Count - 1)]!.GetComponent<Level_CheckPoint>()!;
             var wave = waves[k];
-            checkpoint.OnCheckPointSTART.Wire(() =>
+            void Release()
             {
                 foreach (var robber in wave) robber.SetActive(true);
-            });
+            }
+            if (k + 1 < level.LevelCheckPoint.Count)
+                level.LevelCheckPoint[k + 1]!.GetComponent<Level_CheckPoint>()!.OnCheckPointSTART.Wire(Release);
+            else
+            {
+                var atKills = Math.Max(0, before - 1);
+                world.CreateObject("Wave" + (k + 1), level.Transform).AddComponent<KillCountTrigger>(t =>
+                {
+                    t.level = level;
+                    t.atKills = atKills;
+                    t.reached.Wire(Release);
+                });
+            }
+            before += wave.Count;
         }
     }
 

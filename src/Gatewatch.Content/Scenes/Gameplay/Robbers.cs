@@ -16,6 +16,15 @@ public static class Robbers
     public const float PostSight = 110f;
     public const float PostEngageDistance = 25f;
 
+    /// <summary>Marksmen facing a post keep their distance, where they can see over its parapet.</summary>
+    public const float PostMarksmanDistance = 50f;
+
+    /// <summary>Their aim against a post: a head over a parapet at 50 to 90 m is a small mark.</summary>
+    public const float PostMarksmanAccuracy = 1f;
+
+    /// <summary>How much longer robbers facing a post stay down behind cover, and how much shorter they peek.</summary>
+    public const float PostHideScale = 1.6f;
+
     public static readonly GunSetup Rifle = StandardGuns.EnemyRifle with { Damage = 5f };
 
     public static readonly GunSetup Pistol = new(HeldWeapon.Pistol, Damage: 5f, FireRate: 3f, ClipSize: 12,
@@ -26,7 +35,8 @@ public static class Robbers
 
     /// <summary>
     /// A robber at his spot. Facing a player on a high post (<paramref name="againstPost"/>), robbers see and
-    /// hear across the whole place and come out to fight from closer, or they would sit out a sniper unseen.
+    /// hear across the whole place and come out to fight from closer, or they would sit out a sniper unseen;
+    /// marksmen stay back where they see over the post's parapet.
     /// </summary>
     public static SceneObject Build(World world, EnemySpot spot, RobberCrew crew, Func<CharacterOptions, CharacterOptions> rules, bool againstPost = false)
     {
@@ -45,7 +55,11 @@ public static class Robbers
         if (againstPost)
         {
             brain.ViewDistance = brain.HearingDistance = PostSight;
-            brain.EngageDistance = Math.Min(brain.EngageDistance, PostEngageDistance);
+            brain.EngageDistance = spot.Kind == RobberKind.Marksman ? PostMarksmanDistance : Math.Min(brain.EngageDistance, PostEngageDistance);
+            if (spot.Kind == RobberKind.Marksman) brain.Accuracy = PostMarksmanAccuracy;
+            // Under a sniper's eye they keep their heads down longer and peek out briefly.
+            brain.HideSeconds *= PostHideScale;
+            brain.PeekSeconds /= PostHideScale;
         }
         return robber;
     }

@@ -3,6 +3,7 @@ using Gatewatch.Content.Missions;
 using Gatewatch.Content.Ui;
 using Gatewatch.Engine;
 using Gatewatch.Engine.Audio;
+using Gatewatch.Engine.Rendering;
 using Gatewatch.Engine.Tweening;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
@@ -24,6 +25,9 @@ public sealed class TargetHints
     public const float EffectSeconds = 2.5f;
     public const float CardWidth = 330f;
 
+    /// <summary>Metres above a target's feet where his marker floats, just over his head.</summary>
+    public const float MarkerHeight = 2.25f;
+
     // Just off the right edge, and where the cards rest, under the pause button beside the objective banner.
     private const float OutX = CardWidth + 40f;
     private const float InX = -24f;
@@ -31,6 +35,7 @@ public sealed class TargetHints
     private readonly int mission;
     private readonly Label effectName;
     private readonly Dictionary<MissionTarget, HintSet> hintsOf = new();
+    private readonly Dictionary<HintSet, SceneObject> markers = new();
 
     private TargetHints(int mission, mInGameHints hints, Label effectName)
     {
@@ -80,16 +85,50 @@ public sealed class TargetHints
         return built;
     }
 
-    /// <summary>Reports each target robber's death as the assigned target's.</summary>
+    /// <summary>Reports each target robber's death as the assigned target's, and marks the assigned one.</summary>
     public void Watch(IReadOnlyList<SceneObject?> robbers)
     {
         var targets = MissionTargets.Of(mission);
         for (var t = 0; t < robbers.Count && t < targets.Count; t++)
         {
             var target = targets[t];
-            if (robbers[t]?.GetComponent<CharacterHealth>() is { } health) health.Died.Wire(_ => Killed(target));
+            if (robbers[t]?.GetComponent<CharacterHealth>() is { } health)
+            {
+                markers[hintsOf[target]] = Marker(robbers[t]!);
+                health.Died.Wire(_ => Killed(target));
+            }
             else Hints.World.Log.Warning("Target " + target.Look.Name + " has no robber of his wave and kind in the layout");
         }
+    }
+
+    /// <summary>Play starts: the banner shows, the first target is assigned.</summary>
+    public void Start()
+    {
+        Hints.MissionStarted();
+        MarkAssigned();
+    }
+
+    // Only the assigned target wears the marker over his head, so the hints point at one man in the fight.
+    private void MarkAssigned()
+    {
+        foreach (var marker in markers.Values) marker.SetActive(false);
+        var order = Hints.levelHints[mission].characters;
+        var assigned = Hints.inGameTargetsKilled;
+        if (assigned < order.Length && markers.TryGetValue(order[assigned], out var current)) current.SetActive(true);
+    }
+
+    private static SceneObject Marker(SceneObject robber)
+    {
+        var marker = robber.World.CreateObject("TargetMarker", robber.Transform);
+        marker.Transform.LocalPosition = new Vector3(0f, MarkerHeight, 0f);
+        marker.AddComponent<ShapeRenderer>(r =>
+        {
+            r.Shape = Shape.Sphere;
+            r.Size = new Vector3(0.4f);
+            r.Color = UiPalette.Red;
+        });
+        marker.SetActive(false);
+        return marker;
     }
 
     // Targets die in any order: the one shot takes the place of the one assigned, so the hints that
@@ -102,6 +141,7 @@ public sealed class TargetHints
         if (at > assigned && assigned < order.Length) (order[at], order[assigned]) = (order[assigned], order[at]);
         effectName.Text = target.Look.Name;
         Hints.KilledAssignedTarget();
+        MarkAssigned();
     }
 
     private HintSet HintsOf(MissionTarget target)

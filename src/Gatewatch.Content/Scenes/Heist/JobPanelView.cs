@@ -10,6 +10,9 @@ public static class JobPanelView
 {
     public const float Width = 370f;
     public const float Height = 620f;
+
+    /// <summary>Reference pixels between the panel and the screen's right edge.</summary>
+    public const float Right = 20f;
     public const string StartButtonName = "StartHeistButton";
 
     public static JobPanel Build(Transform canvas, SceneObject loadingScreen)
@@ -22,7 +25,7 @@ public static class JobPanelView
         frame.CornerRadius = 14f;
         frame.OutlineWidth = 2f;
         frame.OutlineColor = UiPalette.Outline;
-        frame.Anchor(AnchorPreset.TopRight, -20f, 80f, Width, Height);
+        frame.Anchor(AnchorPreset.TopRight, -Right, 80f, Width, Height);
 
         var accent = world.CreateObject("Accent", root.Transform).AddComponent<Panel>();
         accent.Color = UiPalette.Amber;
@@ -83,7 +86,7 @@ public static class JobPanelView
         box.Color = UiPalette.GlassLight;
         box.CornerRadius = 14f;
         box.RaycastTarget = false;
-        box.Anchor(AnchorPreset.TopRight, -20f, 80f, Width, Height);
+        box.Anchor(AnchorPreset.TopRight, -Right, 80f, Width, Height);
         var text = UiText.At(box.Transform, "Line", "PICK A MARKER ON THE MAP TO SEE THE JOB", 22f, AnchorPreset.Center, 0f, 0f, Width - 60f, 120f, TextAlignment.Center, UiPalette.Muted, bold: true);
         text.WordWrap = true;
     }

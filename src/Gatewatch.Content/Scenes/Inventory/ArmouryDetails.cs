@@ -13,6 +13,9 @@ public static class ArmouryDetails
 {
     public const float Width = 400f;
     public const float Height = 548f;
+
+    /// <summary>Reference pixels between the panel and the screen's right edge.</summary>
+    public const float Right = 20f;
     private const float PictureScale = 0.85f;
     private const float StatsTop = 256f;
     private const float StatRow = 52f;
@@ -25,7 +28,7 @@ public static class ArmouryDetails
         panel.CornerRadius = 14f;
         panel.OutlineWidth = 2f;
         panel.OutlineColor = UiPalette.Outline;
-        panel.Anchor(AnchorPreset.TopRight, -20f, 92f, Width, Height);
+        panel.Anchor(AnchorPreset.TopRight, -Right, 92f, Width, Height);
         var body = panel.Transform;
 
         armoury.nameText = UiText.At(body, "Name", "", 30f, AnchorPreset.Top, 0f, 14f, Width - 30f, 40f, TextAlignment.Center, UiPalette.Title, bold: true);

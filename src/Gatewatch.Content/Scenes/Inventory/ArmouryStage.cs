@@ -22,6 +22,9 @@ public sealed class ArmouryStage
     /// <summary>Side-arm models, entry i for weapon ID i + 5.</summary>
     public required List<SceneObject?> SideArmGuns { get; init; }
 
+    /// <summary>Keeps the shown weapon between the panels; told their canvas once it exists.</summary>
+    public required ArmouryStageFit Fit { get; init; }
+
     public static ArmouryStage Build(World world)
     {
         var camera = world.CreateObject("3DCamera");
@@ -42,6 +45,7 @@ public sealed class ArmouryStage
         var turntable = world.CreateObject("Turntable");
         turntable.Transform.Position = ModelCentre;
         turntable.AddComponent<Turntable>();
+        var fit = turntable.AddComponent<ArmouryStageFit>(f => f.Camera = camera.GetComponent<Camera>());
 
         var guns = new List<SceneObject?>();
         var sideArms = new List<SceneObject?>();
@@ -51,7 +55,7 @@ public sealed class ArmouryStage
             guns.Add(null);
             sideArms.Add(Hidden(WeaponModels.Build(world, turntable.Transform, weapon.ID)));
         }
-        return new ArmouryStage { Camera = camera, GunsModels = guns, SideArmGuns = sideArms };
+        return new ArmouryStage { Camera = camera, GunsModels = guns, SideArmGuns = sideArms, Fit = fit };
     }
 
     // A low dark pedestal on a faint amber base, under the model.
