@@ -78,4 +78,22 @@ public sealed class PauseSettingsTests
         run.Host.Step();
         Assert.Equal("< SWAP  X", caption.Caption.Text);
     }
+
+    [Fact]
+    public void The_pause_key_pauses_and_resumes_a_mission()
+    {
+        using var run = new GameplayRun(0);
+        run.Play();
+        run.Host.RunFor(0.2);
+
+        run.Host.Input.Tap(KeyBindings.Pause);
+        run.Host.RunFrames(2);
+        Assert.True(run.Showing(run.Manager.PauseDLG));
+        Assert.Equal(0f, run.World.Time.TimeScale);
+
+        run.Host.Input.Tap(KeyBindings.Pause);
+        run.Host.RunFrames(2);
+        Assert.False(run.Showing(run.Manager.PauseDLG));
+        Assert.Equal(1f, run.World.Time.TimeScale);
+    }
 }

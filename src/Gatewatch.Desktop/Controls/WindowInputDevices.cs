@@ -34,7 +34,8 @@ public sealed class WindowInputDevices(float gamepadDeadZone) : IInputDevices, I
 
     public long? MousePresses(Raylib_cs.MouseButton button) => presses.IsCounting ? presses.Presses((int)button) : null;
 
-    public bool PointerOnWindow => Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+    // A captured cursor counts as on the window: the window library may have seen it leave as it took it.
+    public bool PointerOnWindow => Raylib.IsWindowFocused() && (Raylib.IsCursorHidden() || Raylib.IsCursorOnScreen());
 
     public void Dispose() => presses.Dispose();
 

@@ -36,6 +36,7 @@ public class CharacterMotor : Component
     private float verticalSpeed;
     private float crouchBlend;
     private float raisedTime;
+    private double shotOwedUntil = double.NegativeInfinity;
     private double nextThrowTime;
 
     public float WalkSpeed { get; set; } = 2.2f;
@@ -56,6 +57,15 @@ public class CharacterMotor : Component
 
     /// <summary>Seconds from raising the gun (popping up over a low cover) to the first shot.</summary>
     public float RaiseTime { get; set; } = 0.12f;
+
+    /// <summary>
+    /// A press of the trigger that finds the gun still down fires once it is up, even if let go before:
+    /// a player's click from the hip. Fighter brains hold the trigger as long as they mean to fire.
+    /// </summary>
+    public bool KeepsPressedShots { get; set; }
+
+    /// <summary>Seconds beyond the raise during which a kept press still gets its shot.</summary>
+    public float OwedShotSeconds { get; set; } = 0.4f;
 
     /// <summary>How far a character steps out past the edge of a high cover to shoot around it.</summary>
     public float PeekOut { get; set; } = 0.65f;
@@ -204,6 +214,7 @@ public class CharacterMotor : Component
     {
         if (weapon != HeldWeapon.Holstered && GunIn(weapon) == null) return;
         CurrentGun?.CancelReload();
+        shotOwedUntil = double.NegativeInfinity;
         Weapon = weapon;
         ShowHeldGun();
     }
@@ -272,7 +283,10 @@ public class CharacterMotor : Component
     {
         UpdateCover();
         var gun = CurrentGun;
-        var wantsGun = gun != null && (aimRequest || fireRequest);
+        // Only a press that finds the gun still down is owed: one with the gun up fires at once or not at all.
+        if (KeepsPressedShots && fireRequest && !fireHeldBefore && raisedTime < RaiseTime) shotOwedUntil = Time.Now + RaiseTime + OwedShotSeconds;
+        var owed = Time.Now < shotOwedUntil;
+        var wantsGun = gun != null && (aimRequest || fireRequest || owed);
         IsAiming = aimRequest && gun != null;
         IsGunRaised = wantsGun;
         raisedTime = wantsGun ? raisedTime + dt : 0f;
@@ -283,7 +297,7 @@ public class CharacterMotor : Component
         if (IsSprinting) crouchHeld = false;
         Move(dt, moving);
         Face(dt, wantsGun, moving);
-        Shoot(gun);
+        Shoot(gun, owed);
         if (reloadRequest && gun != null && gun.Reload()) animator?.SetTrigger(MotorParameters.Reload);
         if (throwRequest) Throw();
         fireHeldBefore = fireRequest;
@@ -375,18 +389,21 @@ public class CharacterMotor : Component
         Transform.Rotation = MathUtil.YawRotation(MathUtil.MoveTowardsAngle(current, target, speed * dt));
     }
 
-    private void Shoot(Gun? gun)
+    /// <param name="owed">A press has not had its shot yet.</param>
+    private void Shoot(Gun? gun, bool owed)
     {
-        if (!fireRequest || gun == null) return;
+        if ((!fireRequest && !owed) || gun == null) return;
         if (gun.Clip <= 0)
         {
+            shotOwedUntil = double.NegativeInfinity;
             if (gun.Reload()) animator?.SetTrigger(MotorParameters.Reload);
             return;
         }
-        if (raisedTime < RaiseTime || (!gun.IsAutomatic && fireHeldBefore)) return;
+        if (raisedTime < RaiseTime || (!owed && !gun.IsAutomatic && fireHeldBefore)) return;
         var toTarget = MathUtil.Flat(AimTarget - Transform.Position);
         if (toTarget.LengthSquared() > 0.25f && MathUtil.Angle(MathUtil.Flat(Transform.Forward), toTarget) > 25f) return;
         if (!gun.Fire(AimTarget, SpreadScale())) return;
+        shotOwedUntil = double.NegativeInfinity;
         animator?.SetTrigger(MotorParameters.Fire);
         ShotFired.Invoke(gun);
         if (gun.Clip <= 0 && gun.Reload()) animator?.SetTrigger(MotorParameters.Reload);
@@ -446,6 +463,7 @@ public class CharacterMotor : Component
     private void Fall()
     {
         alive = false;
+        shotOwedUntil = double.NegativeInfinity;
         LeaveCover();
         CurrentGun?.CancelReload();
         Velocity = Vector3.Zero;

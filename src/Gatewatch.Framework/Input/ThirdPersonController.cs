@@ -73,6 +73,7 @@ public sealed class ThirdPersonController : Component
 
     protected override void OnFrame()
     {
+        if (motor != null) motor.KeepsPressedShots = IsInputActive;
         if (motor == null || !IsInputActive || !motor.IsAlive || !motor.IsActiveAndEnabled)
         {
             IsFiring = false;

@@ -22,6 +22,9 @@ public sealed class KeyBindings
     public const string Fullscreen = "Fullscreen";
     public const string Screenshot = "Screenshot";
 
+    /// <summary>Pauses and resumes besides Escape, which stays the back key everywhere.</summary>
+    public const string Pause = "Pause";
+
     public static readonly IReadOnlyList<GameAction> Actions =
     [
         new(MoveForward, "MOVE FORWARD", ControlBinding.Of(Key.W), PadNote: "L-STICK"),
@@ -45,6 +48,7 @@ public sealed class KeyBindings
         new(InputNames.Interact, "INTERACT", ControlBinding.Of(Key.F), PadButton.Back),
         new(InputNames.SwitchCharacter, "SWITCH CHARACTER", ControlBinding.Of(Key.T), PadButton.DpadUp),
         new(RewardedBullets.VideoButton, "BULLETS FOR A VIDEO", ControlBinding.Of(Key.V)),
+        new(Pause, "PAUSE", ControlBinding.Of(Key.P), PadNote: "START"),
         new(Fullscreen, "FULL SCREEN", ControlBinding.Of(Key.F11)),
         new(Screenshot, "SCREENSHOT", ControlBinding.Of(Key.F12)),
     ];

@@ -20,7 +20,7 @@ public sealed record PlayerSettings
     public const int MinFieldOfView = 45;
     public const int MaxFieldOfView = 90;
     public const int MinUiScalePercent = 75;
-    public const int MaxUiScalePercent = 150;
+    public const int MaxUiScalePercent = 125;
     public const int MinDeadZonePercent = 5;
     public const int MaxDeadZonePercent = 50;
 
@@ -83,7 +83,7 @@ public sealed record PlayerSettings
 
     public const int DefaultFieldOfView = 58;
 
-    /// <summary>Multiplies the size of the menus and the HUD, 0.75 to 1.5.</summary>
+    /// <summary>Multiplies the size of the menus and the HUD, 0.75 to 1.25; beyond that the HUD's pieces run into each other at 16:9.</summary>
     public float UiScale { get; init; } = 1f;
 
     /// <summary>How far a stick or trigger moves before it counts, 0 to 1 of its travel.</summary>

@@ -20,6 +20,45 @@ public class CharacterMotorTests
         }
     }
 
+    /// <summary>Holds the trigger for a number of frames from its first one, as a click of that length would.</summary>
+    private sealed class Trigger : Component
+    {
+        public CharacterMotor? Motor { get; set; }
+        public int Frames { get; set; }
+
+        protected override void OnFrame()
+        {
+            if (Frames-- > 0) Motor!.InputFire();
+        }
+    }
+
+    // From the hip the gun takes a moment to come up; a click shorter than that still fires once it is up,
+    // and a held trigger fires a semi-automatic once.
+    [Theory]
+    [InlineData(HeldWeapon.Pistol, 1, 1, 1)]
+    [InlineData(HeldWeapon.Rifle, 1, 1, 1)]
+    [InlineData(HeldWeapon.Pistol, 60, 1, 1)]
+    [InlineData(HeldWeapon.Rifle, 60, 4, 12)]
+    public void A_press_from_the_hip_fires_once_the_gun_is_up(HeldWeapon weapon, int heldFrames, int leastShots, int mostShots)
+    {
+        var yard = new Yard();
+        var motor = CharacterBuilder.Player(yard.World, Vector3.Zero, 0f).GetComponent<CharacterMotor>()!;
+        motor.SwitchTo(weapon);
+        yard.Host.RunFrames(2);
+        var shots = 0;
+        motor.ShotFired.AddListener(_ => shots++);
+
+        yard.World.CreateObject("Finger").AddComponent<Trigger>(t =>
+        {
+            t.Motor = motor;
+            t.Frames = heldFrames;
+        });
+        yard.Host.RunFor(1.5);
+
+        Assert.InRange(shots, leastShots, mostShots);
+        Assert.False(motor.IsGunRaised);
+    }
+
     [Fact]
     public void CrouchRequestLastsOneFrame()
     {

@@ -42,7 +42,7 @@ public class PlayerSettingsTests
     [InlineData(PlayerSettings.MusicVolumeKey, -3, 0)]
     [InlineData(PlayerSettings.MouseSensitivityKey, 0, 5)]
     [InlineData(PlayerSettings.FieldOfViewKey, 10, 45)]
-    [InlineData(PlayerSettings.UiScaleKey, 400, 150)]
+    [InlineData(PlayerSettings.UiScaleKey, 400, 125)]
     [InlineData(PlayerSettings.GamepadDeadZoneKey, 90, 50)]
     public void Values_out_of_range_are_brought_back_into_it(string key, int stored, int expected)
     {

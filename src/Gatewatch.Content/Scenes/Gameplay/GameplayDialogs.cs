@@ -89,6 +89,7 @@ public sealed class GameplayDialogs
         BigButton.At(dialog.Body, SettingsButton, "SETTINGS", UiPalette.GlassLight, () => settings.SetActive(true), AnchorPreset.Top, 0f, 290f, 320f, 70f);
         BigButton.At(dialog.Body, "HomeButton", "QUIT TO HUB", UiPalette.Grey, gm.Home, AnchorPreset.Top, 0f, 380f, 320f, 70f);
         dialog.Keys(resume, resume);
+        dialog.Root.AddComponent<PauseKey>();
         dialog.Root.SetActive(false);
         return dialog.Root;
     }

@@ -99,6 +99,7 @@ public sealed class GameplayHud
         });
         canvas.AddComponent<MouseLock>(m => m.touchControls = touch);
         canvas.AddComponent<PauseOnFocusLoss>();
+        canvas.AddComponent<PauseKey>();
         canvas.GetComponent<Canvas>()!.KeepInside = false;
     }
 

@@ -110,6 +110,7 @@ public sealed class HeistHud
         var resumeButton = BigButton.At(frame.Body, "ResumeButton", "RESUME", UiPalette.Green, resume, AnchorPreset.Top, 0f, 100f, 320f, 60f, 26f);
         BigButton.At(frame.Body, "AbandonButton", "ABANDON HEIST", UiPalette.Red, leave, AnchorPreset.Top, 0f, 180f, 320f, 60f, 24f);
         frame.Root.AddComponent<DialogKeys>(k => k.DefaultButton = k.BackButton = resumeButton);
+        frame.Root.AddComponent<PauseKey>();
         frame.Root.SetActive(false);
         return frame.Root;
     }

@@ -104,8 +104,8 @@ public static class SettingsPanel
             first ??= row;
         }
 
-        UiText.At(page, "KeysHint", "CHOOSE AN ACTION, THEN PRESS ITS NEW KEY", 15f, AnchorPreset.Top, 218f,
-            RowsTop + (KeyRowsPerColumn - 1) * (KeyRowHeight + KeyRowGap), 426f, KeyRowHeight, TextAlignment.Center, UiPalette.Muted, bold: true);
+        UiText.At(page, "KeysHint", "CHOOSE AN ACTION, THEN PRESS ITS NEW KEY", 14f, AnchorPreset.Top, 0f,
+            RowsTop + KeyRowsPerColumn * (KeyRowHeight + KeyRowGap), 860f, 22f, TextAlignment.Center, UiPalette.Muted, bold: true);
         return first!;
     }
 

@@ -26,6 +26,9 @@ public sealed class DialogKeys : Component
 
     internal int ShownFrame { get; private set; }
 
+    /// <summary>Shown in this frame, so it takes no keys yet.</summary>
+    public bool ShownThisFrame => ShownFrame == World.Time.FrameCount;
+
     internal long ShownOrder { get; private set; }
 
     protected internal override void OnEnable()
