@@ -47,10 +47,11 @@ public sealed class KeyPrompts : Component
         if (!Plate.Exists()) return;
         Plate!.SceneObject.SetActive(shown.Length > 0);
         if (shown.Length == 0) return;
-        var widest = 0f;
-        foreach (var row in line.Layout().Lines) widest = Math.Max(widest, row.Width);
-        var unit = Math.Max(0.01f, line.ScreenScale(World.Screen).X);
-        Plate.SizeDelta = new System.Numerics.Vector2(widest / unit + 2f * PlatePadding, Plate.SizeDelta.Y);
+        // Measured straight from the text: a layout would build its lines anew each time the prompt changes.
+        var scale = line.ScreenScale(World.Screen);
+        var pixels = UiSystem.Of(World).TextMeasurer.MeasureWidth(shown, line.FontSize * scale.Y, line.Bold);
+        var widest = pixels / Math.Max(0.01f, scale.X);
+        Plate.SizeDelta = new System.Numerics.Vector2(widest + 2f * PlatePadding, Plate.SizeDelta.Y);
     }
 
     // The few prompts a mission shows come back again and again; each is built once.
