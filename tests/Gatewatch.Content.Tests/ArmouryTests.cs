@@ -142,6 +142,30 @@ public sealed class ArmouryTests
         Assert.False(StoredList(run, InventoryManager.SecondaryIdentifier)[3].isLocked);
     }
 
+    // Three-star rewards hand out guns above the player's level; the one in the player's hands must not
+    // read as locked, and an owned one can be taken back after another was equipped.
+    [Fact]
+    public void A_weapon_won_above_the_players_level_shows_as_owned_and_can_be_equipped()
+    {
+        using var run = new ArmouryRun();
+        var weapons = run.Armoury.primary_weapons;
+        foreach (var k in new[] { 1, 2, 3 }) weapons[k].isBought = true;
+        WeaponLoadOutManager.instance!.SelectWeapon(weapons[3]);
+        run.Armoury.AddPrimaryWeaponsInScrollView();
+        run.Host.Step();
+
+        Assert.False(run.Showing(run.ButtonOf(3).lockImage));
+        Assert.Equal(run.Armoury.weaponSelected, run.ButtonOf(3).btnImage!.Color);
+        run.Click(run.ButtonOf(3).SceneObject);
+        Assert.Equal("EQUIPPED", run.Armoury.statusText!.Text);
+
+        run.Click(run.ButtonOf(2).SceneObject);
+        Assert.Equal("OWNED", run.Armoury.statusText!.Text);
+        run.Click(run.Armoury.weaponSelectBtn!);
+        Assert.Equal(2, WeaponLoadOutManager.instance.weaponLoadout.primaryWeaponID);
+        Assert.True(run.Showing(run.ButtonOf(4).lockImage));
+    }
+
     [Fact]
     public void Selecting_side_arm_seven_stores_it_and_shows_side_arm_model_two()
     {

@@ -105,6 +105,7 @@ public sealed class UiSystem : IWorldSystem
         var point = input.MousePosition;
         hoverFrame = -1;
         RefreshHover();
+        Dialogs.FollowPointer(HoveredControl);
 
         if (PressedControl is { IsInteractable: false }) EndPress(point, click: false);
         if (input.GetMouseButtonDown(MouseButton.Left))

@@ -90,8 +90,9 @@ public sealed partial class InventoryManager
         if (loadout.Exists() && (weapon.ID == loadout!.weaponLoadout.primaryWeaponID || weapon.ID == loadout.weaponLoadout.secondaryWeaponID))
             weapon.isSelected = true;
 
+        // A gun the player owns (a three-star reward can come before its level) is theirs to use.
         var xp = EXPManager.instance;
-        if (xp.Exists() && xp!.CurrentLevel >= weapon.req_level) weapon.isLocked = false;
+        if (weapon.isBought || (xp.Exists() && xp!.CurrentLevel >= weapon.req_level)) weapon.isLocked = false;
 
         World.Log.Info("Checked");
         if (weapon.isLocked) ButtonState(weaponBtn, weaponLocked, locked: true, priceShown: true, "Checked5", select: false);

@@ -96,6 +96,30 @@ public class DialogKeysTests
     }
 
     [Fact]
+    public void The_pointer_moving_onto_a_button_takes_the_focus_so_only_one_is_lit()
+    {
+        var (_, clicks) = Dialog("d", CanvasAt(1));
+        var (_, belowClicks) = Dialog("below", CanvasAt(0));
+        scene.Host.Step();
+
+        scene.MoveTo(500, 340);
+        scene.Host.Step();
+        Assert.Equal("d.middle", scene.Ui.Dialogs.Focused?.SceneObject.Name);
+        Assert.Equal(ControlState.Normal, scene.World.Find("d.left")!.GetComponent<Button>()!.State);
+
+        // Off the buttons the focus stays; the keys move it on from there.
+        scene.MoveTo(20, 20);
+        scene.Host.Step();
+        scene.Input.TapNavigation(NavigationDirection.Right);
+        scene.Host.Step();
+        scene.Host.Step();
+        scene.Input.TapConfirm();
+        scene.Host.Step();
+        Assert.Equal(["d.right"], clicks);
+        Assert.Empty(belowClicks);
+    }
+
+    [Fact]
     public void Left_and_right_step_the_focused_value_row_instead_of_moving_the_focus()
     {
         var (root, _) = Dialog("d", CanvasAt(1));

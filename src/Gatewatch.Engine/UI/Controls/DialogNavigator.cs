@@ -6,6 +6,8 @@ namespace Gatewatch.Engine.UI;
 /// Hands the confirm, back and navigation keys to the topmost <see cref="DialogKeys"/> and keeps the
 /// keyboard focus, which starts on the default button whenever another dialog comes on top. Left and
 /// right on a button with a <see cref="ValueStepper"/> change its value instead of moving the focus.
+/// The pointer moving onto a button of the topmost navigable dialog takes the focus with it, so the keys
+/// and the mouse never light two buttons at once and Enter presses the one the player last pointed at.
 /// </summary>
 public sealed class DialogNavigator
 {
@@ -14,6 +16,7 @@ public sealed class DialogNavigator
     private readonly List<Button> scratch = new();
     private long shown;
     private DialogKeys? focusOwner;
+    private Selectable? lastHovered;
 
     internal DialogNavigator(World world) => this.world = world;
 
@@ -57,6 +60,15 @@ public sealed class DialogNavigator
     {
         focusOwner = null;
         Focused = null;
+        lastHovered = null;
+    }
+
+    internal void FollowPointer(Selectable? hovered)
+    {
+        if (hovered == lastHovered) return;
+        lastHovered = hovered;
+        if (hovered is Button { IsInteractable: true } button && Top is { Navigable: true } top && button.SceneObject.GetComponentInParent<DialogKeys>() == top)
+            Focused = button;
     }
 
     internal void Handle(InputState input)
