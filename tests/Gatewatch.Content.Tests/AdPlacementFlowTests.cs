@@ -73,6 +73,69 @@ public sealed class AdPlacementFlowTests
         Assert.Equal(AdPlacement.StoreScene, run.Service.Showing?.Placement);
     }
 
+    [Fact]
+    public void The_level_selection_back_to_the_hub_shows_the_main_menu_interstitial_and_closing_a_chapter_shows_none()
+    {
+        using var run = new SceneRun(SceneNames.LevelSelection, houseAds: true);
+        Assert.True(run.Host.RunUntil(() => run.Service.Showing == null, 10));
+
+        run.Click("Chapter0");
+        run.Host.Step();
+        run.Click(Content.Autopilot.MenuPilot.BackButton);
+        run.Host.Step();
+        Assert.Null(run.Service.Showing);
+
+        run.Click(Content.Autopilot.MenuPilot.BackButton);
+        run.Host.RunFrames(3);
+        Assert.Equal(AdPlacement.MainMenu, run.Service.Showing?.Placement);
+        Assert.Equal(SceneNames.SafeHouse, run.Host.World.Scenes.ActiveScene.Name);
+    }
+
+    // Escape on the ad answers the ad alone: once it may be closed, and in the very frame it ends by itself.
+    [Theory]
+    [InlineData(SceneNames.LevelSelection, false)]
+    [InlineData(SceneNames.LevelSelection, true)]
+    [InlineData(SceneNames.SafeHouse, false)]
+    [InlineData(SceneNames.SafeHouse, true)]
+    public void Escape_on_an_interstitial_over_a_menu_closes_only_the_ad(string scene, bool atItsEnd)
+    {
+        using var run = new SceneRun(SceneNames.SafeHouse, houseAds: true);
+        Assert.True(run.Host.RunUntil(() => run.Service.Showing == null, 10));
+
+        GameSceneManager.instance!.LoadSceneAsync(scene);
+        Assert.True(run.Host.RunUntil(() => run.Host.World.Scenes.ActiveScene.Name == scene && run.Service.Showing != null, 5));
+        var ad = run.Service.Showing!;
+        Assert.True(run.Host.RunUntil(() => atItsEnd ? ad.SecondsLeft <= 1f / 60f : ad.CanClose, 10));
+
+        run.Host.Input.TapBack();
+        run.Host.RunFor(1.0);
+
+        Assert.Null(run.Service.Showing);
+        Assert.Equal(scene, run.Host.World.Scenes.ActiveScene.Name);
+        Assert.False(run.Host.World.Find("ExitPanel")?.ActiveInHierarchy ?? false);
+    }
+
+    [Theory]
+    [InlineData(HeistComplete.SceneName, "CompleteCanvas/HeistComplete/Frame", 1280, 720)]
+    [InlineData(HeistComplete.SceneName, "CompleteCanvas/HeistComplete/Frame", 800, 500)]
+    [InlineData(HeistFailed.SceneName, "FailedCanvas/HeistFailed/Frame", 1280, 720)]
+    [InlineData(HeistFailed.SceneName, "FailedCanvas/HeistFailed/Frame", 800, 500)]
+    public void The_heist_result_frames_sit_clear_of_the_banner_and_inside_the_screen(string scene, string frame, int width, int height)
+    {
+        using var run = new HeistRun();
+        run.World.Screen.Width = width;
+        run.World.Screen.Height = height;
+        run.Host.RunFrames(3);
+        run.World.Scenes.Load(scene);
+        run.Host.RunFor(0.5);
+        Assert.NotNull(run.Ads.VisibleBanner);
+
+        var banner = run.World.Find("[ADS]HouseAds/Banner")!.GetComponent<Widget>()!.ScreenRect();
+        var box = run.World.Find(frame)!.GetComponent<Widget>()!.ScreenRect();
+        Assert.True(box.Y >= banner.Y + banner.Height, $"frame top {box.Y} under the banner's bottom {banner.Y + banner.Height}");
+        Assert.True(box.Y + box.Height <= height, $"frame bottom {box.Y + box.Height} below the screen's {height}");
+    }
+
     /// <summary>The game booted headless straight into a menu scene.</summary>
     private sealed class SceneRun : IDisposable
     {

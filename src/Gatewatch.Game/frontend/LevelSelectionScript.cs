@@ -54,7 +54,7 @@ public sealed class LevelSelectionScript : Component, IMissionUnlocker
 
     protected override void OnFrame()
     {
-        if (!onlyLevelSelection && Input.BackPressed && Showing(MM) && !Showing(exitPanel)) ExitPanelActive();
+        if (!onlyLevelSelection && Input.BackPressed && UiSystem.Of(World).Dialogs.BackIsFree && Showing(MM) && !Showing(exitPanel)) ExitPanelActive();
 
         if (rewardedVideoButton.Exists() && !rewardedVideoButton!.ActiveSelf && HighestStoryToBeUnlocked != GameConstants.MAX_MISSIONS
             && Ads != null && Ads.IsRewardedVideoAvailable(AdPlacement.onReward))

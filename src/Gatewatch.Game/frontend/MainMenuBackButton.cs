@@ -1,4 +1,5 @@
 using Gatewatch.Engine;
+using Gatewatch.Engine.UI;
 using Gatewatch.Game.Util;
 
 namespace Gatewatch.Game.Frontend;
@@ -18,7 +19,7 @@ public sealed class MainMenuBackButton : Component
 
     protected override void OnFrame()
     {
-        if (Input.BackPressed) OnBackButtonPress();
+        if (Input.BackPressed && UiSystem.Of(World).Dialogs.BackIsFree) OnBackButtonPress();
     }
 
     public void OnBackButtonPress()

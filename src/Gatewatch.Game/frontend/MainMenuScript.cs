@@ -1,4 +1,5 @@
 using Gatewatch.Engine;
+using Gatewatch.Engine.UI;
 using Gatewatch.Engine.Audio;
 using Gatewatch.Game.Frontend;
 
@@ -25,7 +26,7 @@ public sealed class MainMenuScript : Component
 
     protected override void OnFrame()
     {
-        if (!backKeyOpensExit || !Input.BackPressed) return;
+        if (!backKeyOpensExit || !Input.BackPressed || !UiSystem.Of(World).Dialogs.BackIsFree) return;
         if (ComboTut.Exists() && ComboTut!.ActiveInHierarchy) return;
         ExitBG?.SetActive(true);
     }

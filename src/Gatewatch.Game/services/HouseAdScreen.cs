@@ -13,6 +13,11 @@ public sealed class HouseAdScreen : Component
 {
     public const int CanvasOrder = 2000;
 
+    /// <summary>The banner bar's top edge and height, in reference pixels; screens keep their frames below it.</summary>
+    public const float BannerTop = 8f;
+    public const float BannerHeight = 60f;
+    public const float BannerBottom = BannerTop + BannerHeight;
+
     private static readonly string[] Promotions =
     [
         "Gatewatch: Harbour Patrol. Chase smugglers across the night docks.",
@@ -25,6 +30,7 @@ public sealed class HouseAdScreen : Component
 
     public LocalAdService? Service;
 
+    private SceneObject bar = null!;
     private SceneObject banner = null!;
     private Label bannerText = null!;
     private SceneObject overlay = null!;
@@ -40,6 +46,7 @@ public sealed class HouseAdScreen : Component
 
     public Button CloseButton => closeButton.GetComponent<Button>()!;
     public bool BannerShowing => banner.ActiveSelf;
+    public bool BarShowing => bar.ActiveSelf;
     public bool OverlayShowing => overlay.ActiveSelf;
     public bool CloseShowing => closeButton.ActiveSelf;
     public string CountdownText => countdown.Text;
@@ -54,9 +61,19 @@ public sealed class HouseAdScreen : Component
 
     protected override void OnCreate()
     {
+        // A dark band from the top edge round the banner, so the ad reads as its own strip, apart from the screen.
+        bar = Add<Panel>("BannerBar", Transform, panel =>
+        {
+            panel.Anchor(AnchorPreset.Top, 0, 0, 468 + 2 * BannerTop, BannerBottom + BannerTop);
+            panel.Color = new Color(0.01f, 0.01f, 0.02f, 0.92f);
+            panel.RaycastTarget = false;
+        }).SceneObject;
+        bar.AddComponent<BannerBlackBar>();
+        bar.AddComponent<bannerbarShow>(b => b.banner = bar);
+
         banner = Add<Panel>("Banner", Transform, panel =>
         {
-            panel.Anchor(AnchorPreset.Top, 0, 8, 468, 60);
+            panel.Anchor(AnchorPreset.Top, 0, BannerTop, 468, BannerHeight);
             panel.Color = new Color(0.08f, 0.16f, 0.35f);
             panel.OutlineWidth = 2;
             panel.OutlineColor = new Color(0.95f, 0.7f, 0.1f);
@@ -88,23 +105,22 @@ public sealed class HouseAdScreen : Component
         var closeControl = close.SceneObject.AddComponent<Button>();
         closeControl.OnClick.Wire(OnClose);
         closeButton = close.SceneObject;
-
-        // On top of everything while it shows: the cursor is free for it and Escape closes it once it may be closed.
-        overlay.AddComponent<DialogKeys>(keys => keys.BackButton = closeControl);
         closeText = Text("CloseText", closeButton.Transform, 22, true, label =>
         {
             label.Stretch();
             label.Color = Color.Black;
         });
 
-        // The confirm and back keys answer the ad while it is up, never the screen underneath it.
+        // On top of everything while it shows: the cursor is free for it, and the confirm and back keys
+        // answer the ad (once it may be closed), never the screen underneath it.
         overlay.AddComponent<DialogKeys>(k =>
         {
-            k.DefaultButton = CloseButton;
-            k.BackButton = CloseButton;
+            k.DefaultButton = closeControl;
+            k.BackButton = closeControl;
             k.Navigable = false;
         });
 
+        bar.SetActive(false);
         banner.SetActive(false);
         overlay.SetActive(false);
     }
@@ -126,6 +142,7 @@ public sealed class HouseAdScreen : Component
 
     private void RefreshBanner(BannerView? view)
     {
+        bar.SetActive(view != null);
         banner.SetActive(view != null);
         if (view == null || view.Id == shownBanner) return;
         shownBanner = view.Id;

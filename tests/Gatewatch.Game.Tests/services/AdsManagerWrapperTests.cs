@@ -187,6 +187,8 @@ public sealed class AdsManagerWrapperTests : IDisposable
         Assert.False(slots[1].bannerObject!.Visible);
         Assert.Same(slots[0].bannerObject, service.VisibleBanner);
         Assert.True(ads.Screen!.BannerShowing);
+        Assert.True(ads.Screen.BarShowing);
+        Assert.True(bannerbarShow.instance!.banner!.ActiveSelf);
 
         ads.Bridge.HideBanner();
         ads.Host.Step();
@@ -194,6 +196,7 @@ public sealed class AdsManagerWrapperTests : IDisposable
         Assert.Equal(2, slots.Count);
         Assert.Null(service.VisibleBanner);
         Assert.False(ads.Screen.BannerShowing);
+        Assert.False(ads.Screen.BarShowing);
     }
 
     [Fact]

@@ -26,6 +26,7 @@ public static class HeistResultScenes
     {
         var canvas = Backdrop(world, "CompleteCanvas", new Color(0.05f, 0.1f, 0.08f));
         var frame = DialogFrame.Create(canvas, "HeistComplete", "HEIST COMPLETE", 640f, 600f, UiPalette.Green);
+        frame.Body.SceneObject.AddComponent<ClearOfBanner>();
         frame.Root.GetComponent<Panel>()!.Color = Color.Clear;
         var body = frame.Body;
         UiText.At(body, "Subtitle", "CLEAN GETAWAY. THE MONEY IS IN THE OFFSHORE ACCOUNT.", 17f, AnchorPreset.Top, 0f, 86f, 600f, 24f, TextAlignment.Center, UiPalette.Muted, bold: true);
@@ -54,6 +55,7 @@ public static class HeistResultScenes
     {
         var canvas = Backdrop(world, "FailedCanvas", new Color(0.12f, 0.05f, 0.05f));
         var frame = DialogFrame.Create(canvas, "HeistFailed", "BUSTED", 640f, 600f, UiPalette.Red);
+        frame.Body.SceneObject.AddComponent<ClearOfBanner>();
         frame.Root.GetComponent<Panel>()!.Color = Color.Clear;
         var body = frame.Body;
         UiText.At(body, "Subtitle", "THE COPS GOT YOU. PAY THE BAIL TO WALK FREE.", 17f, AnchorPreset.Top, 0f, 86f, 600f, 24f, TextAlignment.Center, UiPalette.Muted, bold: true);

@@ -53,8 +53,13 @@ public static class LevelSelectionScene
         selection.AddComponent<Container>().Stretch();
         levels.levelSelection = selection;
 
-        var back = MenuButton.At(selection.Transform, MenuPilot.BackButton, "BACK", UiPalette.Grey, chapters.BackToMM,
-            AnchorPreset.TopLeft, 40f, 36f, 170f, 60f);
+        // Leaving for the main menu is a menu break that shows the main menu's interstitial; closing a chapter is not.
+        var toMenuAd = selection.AddComponent<showinter>();
+        var back = MenuButton.At(selection.Transform, MenuPilot.BackButton, "BACK", UiPalette.Grey, () =>
+        {
+            if (!chapters.isChapter) toMenuAd.showADInter();
+            chapters.BackToMM();
+        }, AnchorPreset.TopLeft, 40f, 36f, 170f, 60f);
         var chapterTitle = UiText.At(selection.Transform, "ChapterTitle", ChapterListTitle, 40f, AnchorPreset.Top, 0f, TitleY, 760f, 56f,
             TextAlignment.Center, UiPalette.Title, bold: true);
         var levelTitle = UiText.At(selection.Transform, "LevelTitle", "", 40f, AnchorPreset.Top, 0f, TitleY, 760f, 56f,

@@ -41,6 +41,12 @@ public sealed class DialogNavigator
         }
     }
 
+    /// <summary>
+    /// Whether code that reads the back key itself may act on it: the topmost dialog, if any, takes no
+    /// back of its own. An ad or a question over a screen keeps the press from reaching the screen too.
+    /// </summary>
+    public bool BackIsFree => Top is not { } top || (top.BackButton == null && top.OnBack.ListenerCount == 0);
+
     /// <summary>The button the confirm key presses; shown highlighted.</summary>
     public Button? Focused { get; private set; }
 
