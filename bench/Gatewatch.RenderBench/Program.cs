@@ -8,9 +8,9 @@ using Gatewatch.RenderBench;
 using Raylib_cs;
 
 // Frame time of the game's real drawing path (scene renderer and UI renderer over a world) at
-// 1280x720 with no frame cap: a fixed scene in parts, then story missions in a scripted firefight
-// (the street, the bank lobby, the vault with the most robbers, and a car chase). Run it under the
-// same display as the game, for software rendering:
+// 1280x720 with no frame cap: a fixed scene in parts, then the story missions in a scripted firefight
+// (all of them, or those of a list such as "0,4"), then the arena with crowds of fighters (10, 30 and
+// 100, or a list). Run it under the same display as the game, for software rendering:
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Gatewatch.RenderBench
 // With "scenes [ROUNDS]" it loads the game's scenes over and over instead and reports memory.
 const int WarmUpFrames = 30;

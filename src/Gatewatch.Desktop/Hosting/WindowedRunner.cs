@@ -30,6 +30,7 @@ public sealed class WindowedRunner : IDisposable
     private KeyBindings keys;
     private readonly WindowHost window;
     private readonly FrameClock clock = new();
+    private readonly StartupTimes startup = new();
     private readonly FramePacer pacer;
     private readonly Action poll;
     private readonly RawInput raw = new();
@@ -97,6 +98,7 @@ public sealed class WindowedRunner : IDisposable
         try
         {
             window.Open();
+            startup.WindowOpen();
         }
         catch (InvalidOperationException error)
         {
@@ -105,7 +107,9 @@ public sealed class WindowedRunner : IDisposable
         }
 
         soundsReady.Wait();
+        startup.SoundsReady();
         OpenDevices();
+        startup.DevicesOpen();
         settings.Save(world.Prefs);
         keys.Save(world.Prefs);
         world.Prefs.Changed += FollowSetting;
@@ -163,6 +167,7 @@ public sealed class WindowedRunner : IDisposable
             world.Frame(seconds, draw);
         }
 
+        if (frame == 1) world.Log.Info(startup.FirstFrameShown());
         audio?.Update();
         pacer.Wait(poll);
     }

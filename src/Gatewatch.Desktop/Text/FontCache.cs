@@ -90,7 +90,14 @@ public sealed unsafe class FontCache : IDisposable
         }
     }
 
-    public Vector2 Measure(string text, float size, bool bold = false) => Raylib.MeasureTextEx(Get(size, bold), text, size, 0);
+    /// <summary>The size of the text drawn at this size; from the text's kept UTF-8, so measuring every frame allocates nothing.</summary>
+    public Vector2 Measure(string text, float size, bool bold = false)
+    {
+        fixed (byte* bytes = Utf8(text))
+        {
+            return Raylib.MeasureTextEx(Get(size, bold), (sbyte*)bytes, size, 0);
+        }
+    }
 
     /// <summary>
     /// Index of the smallest baked size not below <paramref name="requested"/>, else of the largest.

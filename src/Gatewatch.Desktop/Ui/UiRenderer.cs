@@ -19,7 +19,8 @@ public sealed class UiRenderer
 
     private readonly World world;
     private readonly FontCache fonts;
-    private readonly List<WidgetDrawItem> items = new();
+    // Room for a busy screen's widgets up front, so a dialog opening over the HUD does not grow it.
+    private readonly List<WidgetDrawItem> items = new(1024);
     private readonly List<Vector2> fan = new();
     private bool clipping;
     private Rect clip;

@@ -134,6 +134,13 @@ internal sealed class BodyRegistry
             var links = moved[i];
             links.Queued = false;
             var t = links.Transform;
+            if (links.IsEmpty)
+            {
+                // Everything that followed it went away while it was queued.
+                if (t.PhysicsLinks == links) t.PhysicsLinks = null;
+                continue;
+            }
+
             foreach (var body in links.Bodies)
             {
                 if (t.Version == body.SyncedVersion) continue;
@@ -337,7 +344,7 @@ internal sealed class BodyRegistry
         if (links == null) return;
         if (body != null) links.Bodies.Remove(body);
         if (collider != null) links.Colliders.Remove(collider);
-        // A queued entry stays in the sync list until the next sync, which then finds nothing to do.
+        // A queued entry stays in the sync list until the next sync, which lets go of it.
         if (links.IsEmpty && !links.Queued) t.PhysicsLinks = null;
     }
 
