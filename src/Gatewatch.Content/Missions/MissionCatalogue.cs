@@ -29,7 +29,7 @@ public static class MissionCatalogue
         new(3, "Bank Perimeter", LevelMissionType.Kill, MaxKills: 19, ThreeMinutes, BankPerimeter.Build,
             LevelBriefings.For(3)!,
             ["Snipe everyone outside the bank", "Finish within 3 minutes", "Land more than 1 headshot"]),
-        new(4, "Bank Lobby", LevelMissionType.Kill, MaxKills: 13, TwoMinutes, BankHall.Build,
+        new(4, "Bank Lobby", LevelMissionType.Kill, MaxKills: 16, TwoMinutes, BankHall.Build,
             LevelBriefings.For(4)!,
             ["Take down every robber in the lobby", "Finish within 2 minutes", "Land more than 1 headshot"]),
         new(5, "First Floor", LevelMissionType.Kill, MaxKills: 14, ThreeMinutes, OfficeFloor.Build,

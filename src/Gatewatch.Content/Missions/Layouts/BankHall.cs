@@ -56,12 +56,16 @@ public static class BankHall
         plan.EnemySpots.Add(new(new(-10f, 0f, 38f), 180f, RobberKind.Marksman));
         plan.EnemySpots.Add(new(new(10f, 0f, 38f), 180f));
         plan.EnemySpots.Add(new(new(0f, 0f, 46f), 180f, RobberKind.Rusher, Wave: 1));
-        plan.EnemySpots.Add(new(new(-10f, 0f, 50f), 180f, RobberKind.Gunman, Wave: 1));
-        plan.EnemySpots.Add(new(new(10f, 0f, 50f), 180f, RobberKind.Gunman, Wave: 1));
+        plan.EnemySpots.Add(new(new(-12f, 0f, 33f), 180f, RobberKind.Gunman, Wave: 1));
+        plan.EnemySpots.Add(new(new(12f, 0f, 33f), 180f, RobberKind.Gunman, Wave: 1));
         plan.EnemySpots.Add(new(new(-4f, 0f, 53f), 180f, RobberKind.Heavy, Wave: 2));
-        plan.EnemySpots.Add(new(new(4f, 0f, 53f), 180f, RobberKind.Rusher, Wave: 2));
-        plan.EnemySpots.Add(new(new(13f, 0f, 54f), 180f, RobberKind.Marksman, Wave: 2));
-        plan.EnemySpots.Add(new(new(-13f, 0f, 54f), 180f, RobberKind.Gunman, Wave: 2));
+        plan.EnemySpots.Add(new(new(4f, 0f, 50f), 180f, RobberKind.Rusher, Wave: 2));
+        plan.EnemySpots.Add(new(new(13f, 0f, 31f), 180f, RobberKind.Marksman, Wave: 2));
+        plan.EnemySpots.Add(new(new(-13f, 0f, 28f), 180f, RobberKind.Gunman, Wave: 2));
+        // The last of them work round the pillars down both sides of the hall.
+        plan.EnemySpots.Add(new(new(-14f, 0f, 22f), 180f, RobberKind.Gunman, Wave: 3));
+        plan.EnemySpots.Add(new(new(14f, 0f, 24f), 180f, RobberKind.Gunman, Wave: 3));
+        plan.EnemySpots.Add(new(new(0f, 0f, 50f), 180f, RobberKind.Rusher, Wave: 3));
         plan.Thugs.Add(new(new(-12f, 0f, 10f), new(-12f, 0f, 26f)));
         plan.Thugs.Add(new(new(12f, 0f, 26f), new(12f, 0f, 10f)));
         plan.Route.AddRange([new(0f, 0f, 8f), new(0f, 0f, 20f), new(0f, 0f, 32f), new(0f, 0f, 42f), new(0f, 0f, 50f)]);
