@@ -150,6 +150,10 @@ public class DesktopPlayTests
         gun.Reserve = 10;
         Frames(run);
         Assert.Contains("[R] RELOAD", prompts.Text);
+        // The plate behind the line is as wide as the line, so it reads over a bright floor.
+        Assert.True(prompts.Plate!.SceneObject.ActiveSelf);
+        var keyWidth = prompts.Plate.SizeDelta.X;
+        Assert.True(keyWidth > 2f * KeyPrompts.PlatePadding, $"{keyWidth}");
 
         input.GamepadUsedLast = true;
         Frames(run);
@@ -158,6 +162,7 @@ public class DesktopPlayTests
         run.Manager.Pause();
         Frames(run);
         Assert.Equal("", prompts.Text);
+        Assert.False(prompts.Plate.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -31,11 +31,14 @@ public sealed class DesktopHud
         var warning = EdgeWarning(parent);
         var bar = HealthBar(parent, health, warning);
         var weapon = WeaponBox(parent, motor);
+        var plate = Box(parent, "PromptsPlate", AnchorPreset.Bottom, 0f, -26f, 760f, 34f).SceneObject;
+        plate.SetActive(false);
         var line = UiText.At(parent, "Prompts", "", 20f, AnchorPreset.Bottom, 0f, -28f, 760f, 30f, TextAlignment.Center, UiPalette.Title, bold: true);
         var prompts = line.SceneObject.AddComponent<KeyPrompts>(p =>
         {
             p.Motor = motor;
             p.Line = line;
+            p.Plate = plate.GetComponent<Panel>();
         });
 
         return new DesktopHud

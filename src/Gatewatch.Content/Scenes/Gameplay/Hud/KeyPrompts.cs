@@ -8,8 +8,8 @@ namespace Gatewatch.Content.Scenes.Gameplay.Hud;
 /// <summary>
 /// A small line of key prompts at the bottom of the screen, for what the player can do right now: use
 /// what the player is at (<see cref="Interactions"/>), reload an empty gun, take a cover within reach,
-/// leave the cover held. Each names the
-/// current binding of the device used last (a key, or a gamepad button).
+/// leave the cover held. Each names the current binding of the device used last (a key, or a gamepad
+/// button). The line sits on a plate as wide as its text, so it reads over a bright floor or sky.
 /// </summary>
 public sealed class KeyPrompts : Component
 {
@@ -22,6 +22,10 @@ public sealed class KeyPrompts : Component
 
     public CharacterMotor? Motor { get; set; }
     public Label? Line { get; set; }
+    public Panel? Plate { get; set; }
+
+    /// <summary>The plate's margin round the text, each side, in reference units.</summary>
+    public const float PlatePadding = 16f;
 
     /// <summary>The prompts showing now, e.g. "[R] RELOAD".</summary>
     public string Text => shown;
@@ -33,7 +37,21 @@ public sealed class KeyPrompts : Component
         if (motor.Exists() && motor!.IsAlive && motor.IsActiveAndEnabled && Time.TimeScale > 0f) Compose(motor);
         if (text.Equals(shown.AsSpan())) return;
         shown = Known();
-        if (Line != null) Line.Text = shown;
+        if (Line == null) return;
+        Line.Text = shown;
+        FitPlate(Line);
+    }
+
+    private void FitPlate(Label line)
+    {
+        if (!Plate.Exists()) return;
+        Plate!.SceneObject.SetActive(shown.Length > 0);
+        if (shown.Length == 0) return;
+        // Measured straight from the text: a layout would build its lines anew each time the prompt changes.
+        var scale = line.ScreenScale(World.Screen);
+        var pixels = UiSystem.Of(World).TextMeasurer.MeasureWidth(shown, line.FontSize * scale.Y, line.Bold);
+        var widest = pixels / Math.Max(0.01f, scale.X);
+        Plate.SizeDelta = new System.Numerics.Vector2(widest + 2f * PlatePadding, Plate.SizeDelta.Y);
     }
 
     // The few prompts a mission shows come back again and again; each is built once.
