@@ -6,7 +6,7 @@ using Gatewatch.Game.Util;
 namespace Gatewatch.Bench;
 
 /// <summary>
-/// The menus, the armoury, the heist map, a mission and a result screen loaded over and over on one
+/// The menus, the armoury, the settings, the heist map, a mission and a result screen loaded over and over on one
 /// headless world: whether the managed heap, the process or the world's objects keep growing across
 /// scene loads. A leak shows as a figure that rises every round instead of settling.
 /// </summary>
@@ -14,7 +14,7 @@ internal static class SceneLoadBenchmark
 {
     private const int Rounds = 40;
     private const int FramesPerScene = 90;
-    private static readonly string[] Scenes = ["safeHouse", "LevelSelection", "inventory", "heistMap", "gameplay", "missionComplete", "missionFailed"];
+    private static readonly string[] Scenes = ["safeHouse", "LevelSelection", "inventory", "ComboSelection", "heistMap", "gameplay", "missionComplete", "missionFailed"];
 
     public static void Run()
     {

@@ -11,14 +11,14 @@ using Raylib_cs;
 namespace Gatewatch.RenderBench;
 
 /// <summary>
-/// The menus, armoury, heist map, a mission and the result screens loaded over and over in one world
+/// The menus, armoury, settings, heist map, a mission and the result screens loaded over and over in one world
 /// with the game's own renderers, as a long windowed session does: whether the process, the managed
 /// heap or the world's objects keep growing across scene loads instead of settling.
 /// </summary>
 public static class SceneLoadScenario
 {
     private const int FramesPerScene = 60;
-    private static readonly string[] Scenes = ["safeHouse", "LevelSelection", "inventory", "heistMap", "gameplay", "missionComplete", "missionFailed"];
+    private static readonly string[] Scenes = ["safeHouse", "LevelSelection", "inventory", "ComboSelection", "heistMap", "gameplay", "missionComplete", "missionFailed"];
 
     public static void Run(WindowHost window, FontCache fonts, int rounds)
     {

@@ -17,6 +17,8 @@ public static class SafeHouseScene
 {
     // The profile panel a little smaller than its own size, so the free-cash card fits below it.
     private const float ProfileScale = 0.86f;
+    private const float TitleLeft = 28f;
+    private const float TitleSize = 46f;
 
     public static void Register(World world) => world.Scenes.Register(SceneNames.SafeHouse, world => Build(world));
 
@@ -44,7 +46,8 @@ public static class SafeHouseScene
 
         var menu = world.CreateObject("MainMenu", screen);
         menu.AddComponent<Container>().Stretch();
-        MenuTitle.Build(menu.Transform, AnchorPreset.TopLeft, 40f, 36f, 52f);
+        // Small and close to the corner, so the banner ad at the top centre clears it on narrow windows.
+        MenuTitle.Build(menu.Transform, AnchorPreset.TopLeft, TitleLeft, 36f, TitleSize);
         // Progression fills these: the profile panel, and the balance display.
         var profile = world.CreateObject("ProfileSlot", menu.Transform);
         profile.AddComponent<Container>().Anchor(AnchorPreset.TopLeft, 40f, 140f, ProfilePanel.Width, ProfilePanel.Height);
