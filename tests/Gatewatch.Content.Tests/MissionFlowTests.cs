@@ -81,10 +81,12 @@ public sealed class MissionFlowTests
         Assert.True(cars[1].ActiveSelf);
         cars[1].GetComponent<EnemyCarHandler>()!.TakeDamage(1000f);
 
-        // The cars are done; the roadblock's gunmen still stand between the player and the win.
+        // The cars are done; the roadblock's gunmen still stand between the player and the win, and the
+        // arrow that pointed at the cars is gone from the sight.
         var wave = run.World.FindObjectOfType<Scenes.Gameplay.ChaseLastWave>()!;
         Assert.False(GameConstants.isGameOver);
         run.Host.RunFor(0.5);
+        Assert.False(run.Showing(run.World.Find("ChaseArrow")));
         Assert.Equal(Scenes.Gameplay.ChaseLastWave.LinePrefix + wave.Gunmen.Count + " left.", UiController.instance!.targetText!.Text);
         for (var i = 0; i < wave.Gunmen.Count; i++)
         {
