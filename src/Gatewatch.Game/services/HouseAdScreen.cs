@@ -25,6 +25,9 @@ public sealed class HouseAdScreen : Component
         "Gatewatch Academy. Train new recruits on the firing range.",
     ];
 
+    // The same games, by the names their icons carry.
+    private static readonly string[] IconTitles = ["HARBOUR PATROL", "NIGHT SHIFT", "ACADEMY"];
+
     private readonly Dictionary<HouseIconAd, HouseIconAdView> iconViews = new();
     private readonly List<HouseIconAd> goneIcons = new();
 
@@ -186,7 +189,7 @@ public sealed class HouseAdScreen : Component
             if (ad.Target.IsDestroyed) continue;
             if (!iconViews.TryGetValue(ad, out var view))
             {
-                view = HouseIconAdView.Create(World, ad);
+                view = HouseIconAdView.Create(World, ad, IconTitles[iconViews.Count % IconTitles.Length]);
                 iconViews.Add(ad, view);
             }
 

@@ -257,6 +257,9 @@ public sealed class AdsManagerWrapperTests : IDisposable
 
         Assert.NotNull(view);
         Assert.True(view.Transform.LocalScale.X > 1.1f);
+        // A drawn tile naming one of our games, not a picture that is not there.
+        Assert.Null(view.GetComponent<Image>());
+        Assert.Equal("HARBOUR PATROL", view.Transform.FindDeep("Title")?.SceneObject.GetComponent<Label>()?.Text);
 
         ads.Bridge.hideAllAds();
         ads.Host.Step();
