@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Gatewatch.Desktop.Rendering;
 using Gatewatch.Desktop.Text;
@@ -6,7 +5,6 @@ using Gatewatch.Desktop.Ui;
 using Gatewatch.Desktop.Windowing;
 using Gatewatch.Engine;
 using Gatewatch.Framework;
-using Raylib_cs;
 
 namespace Gatewatch.RenderBench;
 
@@ -35,29 +33,6 @@ public static class ArenaScenario
             CharacterBuilder.Enemy(world, new Vector3(-16f + i % 12 * 2.9f, 0f, 3f + i / 12 * 2f), 180f);
         world.FindWithTag(Tags.Player)!.GetComponent<CharacterHealth>()!.TakesDamage = false;
 
-        var mostShapes = 0;
-        Action draw = () =>
-        {
-            Raylib.BeginDrawing();
-            scene.Draw(window.Width, window.Height);
-            ui.Draw();
-            Raylib.EndDrawing();
-            mostShapes = Math.Max(mostShapes, scene.DrawnShapes);
-        };
-
-        var times = new FrameTimes(MeasuredFrames);
-        var clock = Stopwatch.StartNew();
-        long allocatedAtStart = 0;
-        for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
-        {
-            world.Frame(1f / 60f, draw);
-            var elapsed = clock.Elapsed.TotalMilliseconds;
-            clock.Restart();
-            if (frame >= WarmUpFrames) times.Add(elapsed);
-            if (frame == WarmUpFrames - 1) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-        }
-
-        var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)MeasuredFrames;
-        return new MissionScenario.Result(times, allocated, MeasuredFrames, scene.StaticInstances, mostShapes);
+        return DrawnFrames.Measure(world, scene, ui, window.Width, window.Height, WarmUpFrames, MeasuredFrames);
     }
 }

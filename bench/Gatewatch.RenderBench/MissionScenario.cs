@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Gatewatch.Content;
 using Gatewatch.Desktop.Rendering;
@@ -9,7 +8,6 @@ using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
 using Gatewatch.Game.Util;
-using Raylib_cs;
 
 namespace Gatewatch.RenderBench;
 
@@ -39,35 +37,9 @@ public static class MissionScenario
             var ui = new UiRenderer(world, fonts);
             GameBoot.Start(world, "gameplay", level, false);
             var fight = new Firefight(world);
-            var mostShapes = 0;
-            Action draw = () =>
-            {
-                Raylib.BeginDrawing();
-                scene.Draw(window.Width, window.Height);
-                ui.Draw();
-                Raylib.EndDrawing();
-                mostShapes = Math.Max(mostShapes, scene.DrawnShapes);
-            };
-
-            var times = new FrameTimes(MeasuredFrames);
-            var clock = Stopwatch.StartNew();
-            long allocatedAtStart = 0;
-            var frames = 0;
-            for (; frames < WarmUpFrames + MeasuredFrames && !world.QuitRequested; frames++)
-            {
-                fight.Act(frames);
-                world.Frame(1f / 60f, draw);
-
-                var elapsed = clock.Elapsed.TotalMilliseconds;
-                clock.Restart();
-                if (frames >= WarmUpFrames) times.Add(elapsed);
-                if (frames == WarmUpFrames - 1) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            }
-
-            var measured = Math.Max(1, frames - WarmUpFrames);
-            var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)measured;
+            var result = DrawnFrames.Measure(world, scene, ui, window.Width, window.Height, WarmUpFrames, MeasuredFrames, fight.Act);
             world.Shutdown();
-            return new Result(times, allocated, measured, scene.StaticInstances, mostShapes);
+            return result;
         }
         finally
         {
