@@ -9,8 +9,8 @@ public sealed class EffectSystem : IWorldSystem
 
     private readonly World world;
     // Room for a heavy firefight, so spawning an effect allocates nothing.
-    private readonly List<Effect> effects = new(256);
-    private readonly List<Tracer> tracers = new(256);
+    private readonly List<Effect> effects = new(128);
+    private readonly List<Tracer> tracers = new(128);
 
     public EffectSystem(World world) => this.world = world;
 
