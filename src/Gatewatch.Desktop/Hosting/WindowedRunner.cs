@@ -20,7 +20,9 @@ namespace Gatewatch.Desktop.Hosting;
 /// every frame draws the scene and the UI. While the window is minimised the game is paused and its
 /// clocks stand still, but the window keeps drawing. With the autopilot the devices are left out, so
 /// only the autopilot writes the input; reaching the frame count before the mission ends exits with
-/// <see cref="AutopilotExit.OutOfFrames"/>.
+/// <see cref="AutopilotExit.OutOfFrames"/>. The first scene is built on a worker while this thread opens
+/// the window, the sound device and the fonts, which touch nothing of the world but its log; the world
+/// is handed back before anything else uses it.
 /// </summary>
 public sealed class WindowedRunner : IDisposable
 {
@@ -40,6 +42,7 @@ public sealed class WindowedRunner : IDisposable
     private readonly CursorCapture capture = new();
     private readonly Func<Vector2, bool> isOverUi;
     private readonly Action draw;
+    private Task soundsReady = Task.CompletedTask;
     private SoundDevice? device;
     private RaylibAudioBackend? audio;
     private EffectSounds? effectSounds;
@@ -75,11 +78,12 @@ public sealed class WindowedRunner : IDisposable
         draw = Draw;
     }
 
-    /// <param name="soundsReady">Done when the generated clips have their samples; the sound device waits for it.</param>
-    public static int Run(World world, CommandLineOptions options, Task soundsReady)
+    /// <param name="soundsReady">Done when the generated clips have their samples; the world plays silent until then.</param>
+    /// <param name="buildFirstScene">Prepares the game and builds its first scene; null when done, else why it cannot.</param>
+    public static int Run(World world, CommandLineOptions options, Task soundsReady, Func<string?> buildFirstScene)
     {
         using var runner = new WindowedRunner(world, options);
-        return runner.Run(soundsReady);
+        return runner.Run(soundsReady, buildFirstScene);
     }
 
     public void Dispose()
@@ -93,8 +97,18 @@ public sealed class WindowedRunner : IDisposable
         devices.Dispose();
     }
 
-    private int Run(Task soundsReady)
+    private int Run(Task sounds, Func<string?> buildFirstScene)
     {
+        soundsReady = sounds;
+        settings.Save(world.Prefs);
+        keys.Save(world.Prefs);
+        var firstScene = Task.Run(() =>
+        {
+            var problem = buildFirstScene();
+            startup.SceneBuilt();
+            return problem;
+        });
+
         try
         {
             window.Open();
@@ -102,16 +116,15 @@ public sealed class WindowedRunner : IDisposable
         }
         catch (InvalidOperationException error)
         {
+            firstScene.Wait();
             world.Log.Error($"window: {error.Message}; --headless runs without one");
             return GameRun.ExitFailure;
         }
 
-        soundsReady.Wait();
-        startup.SoundsReady();
         OpenDevices();
         startup.DevicesOpen();
-        settings.Save(world.Prefs);
-        keys.Save(world.Prefs);
+        if (firstScene.GetAwaiter().GetResult() is { } problem) return GameRun.Refuse(problem);
+        ConnectWorld();
         world.Prefs.Changed += FollowSetting;
 
         // Opening the window and loading fonts is no game time.
@@ -128,25 +141,41 @@ public sealed class WindowedRunner : IDisposable
         return options.Autoplay && outOfFrames ? AutopilotExit.OutOfFrames : world.ExitCode;
     }
 
+    // Only the log of the world may be used here: the first scene may still be being built.
     private void OpenDevices()
     {
         device = SoundDevice.Open(Log);
         device.SetMasterVolume(settings.MasterVolume);
-        audio = new RaylibAudioBackend(device, Log);
+        fonts = new FontCache(FontCache.ShippedFontPath, Log, boldPath: FontCache.ShippedBoldFontPath);
+    }
+
+    private void ConnectWorld()
+    {
         var system = AudioSystem.Of(world);
-        system.Backend = audio;
         system.MusicVolume = settings.MusicVolume;
         system.EffectsVolume = settings.EffectsVolume;
         effectSounds = new EffectSounds(world);
-        fonts = new FontCache(FontCache.ShippedFontPath, Log, boldPath: FontCache.ShippedBoldFontPath);
         scene = new SceneRenderer(world);
-        ui = new UiRenderer(world, fonts);
+        ui = new UiRenderer(world, fonts!);
         UpdateScreen();
+        ConnectSoundWhenReady();
+    }
+
+    // The clips' samples are written on workers; until they are complete the world plays into silence, and
+    // what plays then (the first scene's music) goes on on the device from where it is.
+    private void ConnectSoundWhenReady()
+    {
+        if (audio != null || !soundsReady.IsCompleted) return;
+        soundsReady.GetAwaiter().GetResult();
+        audio = new RaylibAudioBackend(device!, Log);
+        AudioSystem.Of(world).Backend = audio;
+        startup.SoundsReady();
     }
 
     private void Step()
     {
         frame++;
+        ConnectSoundWhenReady();
         var seconds = clock.Tick();
         reader.Read(raw);
         if (!world.Input.CapturingBinding && FullscreenKeyPressed()) ToggleFullscreen();

@@ -185,6 +185,18 @@ public sealed class World
             if (includeInactive || obj.ActiveInHierarchy) obj.GetComponents(into);
     }
 
+    /// <summary>
+    /// Builds a pending scene now, as the next frame would at its start, so a host can have the first scene
+    /// built before its first frame (on a worker while its window opens). The caller must be the only
+    /// one using the world meanwhile.
+    /// </summary>
+    public void FinishPendingLoad()
+    {
+        InFrame = true;
+        Scenes.FinishPendingLoad();
+        InFrame = false;
+    }
+
     /// <summary>One frame of the loop, in the engine's fixed order.</summary>
     public void Frame(float realDeltaTime, Action? draw = null)
     {
