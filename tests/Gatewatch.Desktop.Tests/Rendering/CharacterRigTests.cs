@@ -90,11 +90,11 @@ public class CharacterRigTests
         robber.GetComponent<FighterBrain>()!.Enabled = false;
         robber.GetComponent<CharacterMotor>()!.Enabled = false;
         var animator = robber.GetComponent<Animator>()!;
-        animator.Inputs.MoveSpeed = 2f;
-        animator.Inputs.Crouch = 0.4f;
-        animator.Inputs.Aim = 0.7f;
-        animator.Inputs.Dead = true;
-        animator.Inputs.PlayFire();
+        animator.SetFloat(MotorParameters.MovementZ, 0.5f);
+        animator.SetFloat(MotorParameters.Crouch, 0.4f);
+        animator.SetBool(MotorParameters.IsAiming, true);
+        animator.SetBool(MotorParameters.IsDead, true);
+        animator.SetTrigger(MotorParameters.Fire);
         host.RunFor(0.4f);
         var pose = animator.Pose;
         Assert.InRange(pose.Death, 0.1f, 0.9f);
