@@ -18,7 +18,8 @@ internal sealed class BodyRegistry
     private readonly List<Collider> pending = new();
     private readonly List<PhysicsBody> bodies = new();
     private readonly List<PhysicsBody> ownedBodies = new();
-    private readonly List<TransformLinks> moved = new();
+    // Room for every character and prop moving in one frame, so queueing a move allocates nothing.
+    private readonly List<TransformLinks> moved = new(512);
     private readonly List<Collider> triggers = new();
     private readonly Dictionary<ulong, ColliderShape> shapesById = new();
     private readonly List<Collider> scratch = new();

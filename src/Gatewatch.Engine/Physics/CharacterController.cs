@@ -15,7 +15,6 @@ public sealed class CharacterController : Component
     private const int MaxDepenetration = 3;
     private const float EdgeProbe = 0.02f;
 
-    private readonly List<IDynamicTreeProxy> candidates = new();
     private float radius = 0.35f;
     private float height = 1.8f;
     private Vector3 center = new(0f, 0.9f, 0f);
@@ -221,6 +220,7 @@ public sealed class CharacterController : Component
         var filter = physics.Queries.Filter;
         filter.Set(LayerMask.All, TriggerMode.Ignore, self);
         var extent = new Vector3(radius, HalfSegment + radius, radius);
+        var candidates = physics.Queries.MoveCandidates;
         for (var iteration = 0; iteration < MaxDepenetration; iteration++)
         {
             candidates.Clear();

@@ -22,6 +22,8 @@ public sealed class mHeadshotManager : Component
     public SceneObject? headshotEffect;
     public bool isCoRoutine;
 
+    private readonly WaitSeconds effectWait = new(EffectSeconds);
+
     static mHeadshotManager() => StaticState.Register(() => headCount = 0);
 
     protected override void OnCreate()
@@ -57,7 +59,7 @@ public sealed class mHeadshotManager : Component
     {
         isCoRoutine = true;
         if (headshotEffect.Exists()) headshotEffect!.SetActive(true);
-        yield return new WaitSeconds(EffectSeconds);
+        yield return effectWait;
         if (headshotEffect.Exists()) headshotEffect!.SetActive(false);
         isCoRoutine = false;
     }
