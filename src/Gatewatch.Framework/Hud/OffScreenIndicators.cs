@@ -17,7 +17,7 @@ public sealed class OffScreenIndicators : Component
     /// <summary>Reference pixels between an arrow's tip and the screen edge.</summary>
     public const float EdgeMargin = 26f;
 
-    private readonly List<Indicator> indicators = new();
+    private readonly List<Indicator> indicators = new(32);
 
     // Arrows of removed indicators, hidden and kept for the next target: enemies come and go all mission long.
     private readonly List<Arrowhead> spare = new();
@@ -141,5 +141,5 @@ public sealed class OffScreenIndicators : Component
         return true;
     }
 
-    private sealed record Indicator(Transform Target, Arrowhead Arrow);
+    private readonly record struct Indicator(Transform Target, Arrowhead Arrow);
 }
