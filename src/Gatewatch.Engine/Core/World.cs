@@ -11,7 +11,8 @@ namespace Gatewatch.Engine;
 public sealed class World
 {
     private readonly List<SceneObject> objects = new();
-    private readonly List<(SceneObject Target, double Due)> destroyQueue = new();
+    // Room for a wave's worth of bodies and effects waiting to go, so a destroy allocates nothing.
+    private readonly List<(SceneObject Target, double Due)> destroyQueue = new(64);
     private readonly List<IWorldSystem> systems = new();
     private readonly List<SceneObject> lookupScratch = new();
     private long createdObjects;
