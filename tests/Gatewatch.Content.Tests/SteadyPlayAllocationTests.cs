@@ -24,8 +24,8 @@ public sealed class SteadyPlayAllocationTests
         var run = Play(level);
 
         Assert.True(run.Frames > 1200, $"the mission was in play for only {run.Frames} frames");
-        Assert.True(run.Allocating <= run.Frames / 20, $"{run.Allocating} of {run.Frames} frames in play allocated");
-        Assert.True(run.LongestQuiet >= 240, $"the longest stretch without allocation was {run.LongestQuiet} frames");
+        Assert.True(run.Allocating <= run.Frames / 30, $"{run.Allocating} of {run.Frames} frames in play allocated");
+        Assert.True(run.LongestQuiet >= 300, $"the longest stretch without allocation was {run.LongestQuiet} frames");
         Assert.True(run.ResultFrames > 120, $"the result screen showed for only {run.ResultFrames} frames");
         Assert.True(run.ResultAllocating <= run.ResultFrames / 16, $"{run.ResultAllocating} of {run.ResultFrames} result-screen frames allocated");
         Assert.True(run.CountingFrames > 20, $"the balance counted up in only {run.CountingFrames} frames");

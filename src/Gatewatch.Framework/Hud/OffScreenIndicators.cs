@@ -17,10 +17,10 @@ public sealed class OffScreenIndicators : Component
     /// <summary>Reference pixels between an arrow's tip and the screen edge.</summary>
     public const float EdgeMargin = 26f;
 
-    private readonly List<Indicator> indicators = new();
+    private readonly List<Indicator> indicators = new(32);
 
     // Arrows of removed indicators, hidden and kept for the next target: enemies come and go all mission long.
-    private readonly List<Arrowhead> spare = new();
+    private readonly List<Arrowhead> spare = new(32);
 
     /// <summary>Colour per indicator id; ids beyond the list take the last.</summary>
     public List<Color> Styles { get; } = [new Color(1f, 0.25f, 0.2f), new Color(1f, 0.72f, 0.15f)];
@@ -141,5 +141,5 @@ public sealed class OffScreenIndicators : Component
         return true;
     }
 
-    private sealed record Indicator(Transform Target, Arrowhead Arrow);
+    private readonly record struct Indicator(Transform Target, Arrowhead Arrow);
 }

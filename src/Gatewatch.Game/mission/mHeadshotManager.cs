@@ -1,4 +1,3 @@
-using System.Collections;
 using Gatewatch.Engine;
 using Gatewatch.Game.Mission;
 using Gatewatch.Game.Util;
@@ -22,8 +21,6 @@ public sealed class mHeadshotManager : Component
     public SceneObject? headshotEffect;
     public bool isCoRoutine;
 
-    private readonly WaitSeconds effectWait = new(EffectSeconds);
-
     static mHeadshotManager() => StaticState.Register(() => headCount = 0);
 
     protected override void OnCreate()
@@ -37,6 +34,7 @@ public sealed class mHeadshotManager : Component
     protected override void OnDisable()
     {
         if (!isCoRoutine) return;
+        CancelInvoke(nameof(headshotOff));
         isCoRoutine = false;
         if (headshotEffect.Exists()) headshotEffect!.SetActive(false);
     }
@@ -48,18 +46,19 @@ public sealed class mHeadshotManager : Component
         if (SceneObject.CompareTag(CivilianTag) && Name == CivilianHitboxName)
             GetComponentInParent<ICivilianHitReceiver>()?.OnHit();
 
-        if (!isCoRoutine) StartRoutine(headshotOff());
+        if (isCoRoutine) return;
+        // A timed call, not a routine: headshots come often, and a routine is built anew for each.
+        isCoRoutine = true;
+        if (headshotEffect.Exists()) headshotEffect!.SetActive(true);
+        Invoke(nameof(headshotOff), EffectSeconds);
     }
 
     public void headshotInc() => headCount++;
 
     public void reset() => headCount = 0;
 
-    private IEnumerator headshotOff()
+    private void headshotOff()
     {
-        isCoRoutine = true;
-        if (headshotEffect.Exists()) headshotEffect!.SetActive(true);
-        yield return effectWait;
         if (headshotEffect.Exists()) headshotEffect!.SetActive(false);
         isCoRoutine = false;
     }
