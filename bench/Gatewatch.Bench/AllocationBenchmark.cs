@@ -11,7 +11,8 @@ namespace Gatewatch.Bench;
 /// What every story mission allocates headless, played by the autopilot to its result screen: the mission
 /// is played once to warm the process, then again to measure. Play frames after the first seconds are told
 /// apart from the result screen's; for each, bytes a frame, the share of frames that allocate and the
-/// longest stretch that allocates nothing. Then the framework's arena with 10, 30 and 100 fighters.
+/// longest stretch that allocates nothing. Then the first heist on offer, from the city map to its pay-out,
+/// and the framework's arena with 10, 30 and 100 fighters.
 /// </summary>
 internal static class AllocationBenchmark
 {
@@ -32,6 +33,10 @@ internal static class AllocationBenchmark
             Console.WriteLine($"| mission {mission} | {play.Frames} | {play.BytesPerFrame:F1} | {play.Share} | {play.LongestQuiet} | " +
                 $"{result.Frames} | {result.BytesPerFrame:F1} | {result.Share} |");
         }
+
+        Heist(seed: 1);
+        var heist = Heist(seed: 2);
+        Console.WriteLine($"| heist, map to pay-out | {heist.Frames} | {heist.BytesPerFrame:F1} | {heist.Share} | {heist.LongestQuiet} | | | |");
 
         foreach (var fighters in crowds)
         {
@@ -62,6 +67,35 @@ internal static class AllocationBenchmark
 
             world.Shutdown();
             return (play, result);
+        }
+        finally
+        {
+            StaticState.ResetAll();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // The first heist on offer, robbed from the city map on until its pay-out screen has booked the money.
+    private static Stretch Heist(int seed)
+    {
+        var folder = Directory.CreateTempSubdirectory("gatewatch-bench-").FullName;
+        StaticState.ResetAll();
+        try
+        {
+            var host = new HeadlessHost(new WorldOptions { DataDirectory = folder, Seed = seed });
+            var world = host.World;
+            GameBoot.Start(world, "heistMap", autoplay: true);
+            for (var i = 0; i < FirstFrames; i++) host.Step();
+            var stretch = new Stretch();
+            for (var frame = FirstFrames; !world.QuitRequested && frame < 2 * FrameLimit; frame++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                stretch.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+
+            world.Shutdown();
+            return stretch;
         }
         finally
         {
