@@ -93,7 +93,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(View);
         MirrorProjection();
-        statics.Draw(instanced, frustum, culling);
+        statics.Draw(instanced, frustum, culling, transform.Position);
         DrawShadows(frustum);
         DrawMoving(frustum, culling, transform.Position, camera.FieldOfView, height);
         if (world.GetSystem<EffectSystem>() is { } system)
