@@ -9,7 +9,8 @@ namespace Gatewatch.Desktop.Rendering;
 /// The level's static shapes, grouped per (shape, proportions, opacity, lying flat) and drawn as one instanced call
 /// per group, each instance in its own colour. The groups are rebuilt when a scene loads or when any static shape changes (added,
 /// removed, hidden, moved, recoloured); each frame only the instances inside the view are sent. Opaque standing shapes
-/// go first, nearest first, then the flat ones underfoot, then the see-through ones over what they show.
+/// go first, nearest first, then the flat ones underfoot and overhead, nearest first, then the see-through ones over
+/// what they show.
 /// </summary>
 public sealed class StaticBatches
 {
@@ -55,7 +56,7 @@ public sealed class StaticBatches
                 order.Insert(FirstAfter(rank), group);
             }
 
-            group.Add(world, color, renderer.SceneObject.Layer);
+            group.Add(world, color, renderer.SceneObject.Layer, NearToFar.HalfThickness(renderer.Shape, world));
             InstanceCount++;
         }
     }
@@ -124,6 +125,7 @@ public sealed class StaticBatches
         private readonly List<Matrix4x4> columnMatrices = new();
         private readonly List<(Vector3 Centre, float Radius)> bounds = new();
         private readonly List<int> layers = new();
+        private readonly List<float> halfThicknesses = new();
         private readonly InstancedMeshBatch visible = new(mesh, color);
         private readonly NearToFar nearest = new();
 
@@ -134,13 +136,15 @@ public sealed class StaticBatches
             columnMatrices.Clear();
             bounds.Clear();
             layers.Clear();
+            halfThicknesses.Clear();
         }
 
-        public void Add(in Matrix4x4 world, Engine.Color color, int layer)
+        public void Add(in Matrix4x4 world, Engine.Color color, int layer, float halfThickness)
         {
             columnMatrices.Add(MeshTransform.WithColor(MeshTransform.FromNumerics(world), color));
             bounds.Add(ShapeGeometry.Bounds(world, unitRadius));
             layers.Add(layer);
+            halfThicknesses.Add(halfThickness);
         }
 
         public int Draw(LitShader instanced, in Frustum frustum, in LayerCulling culling, Vector3 eye)
@@ -151,11 +155,21 @@ public sealed class StaticBatches
             {
                 var (centre, radius) = bounds[i];
                 if (!frustum.Intersects(centre, radius) || !culling.Keeps(layers[i], centre, radius)) continue;
-                if (rank == Rank.Standing) nearest.Add(i, eye, centre, radius);
-                else visible.Add(columnMatrices[i]);
+                switch (rank)
+                {
+                    case Rank.Standing:
+                        nearest.Add(i, NearToFar.SurfaceDistance(eye, centre, radius));
+                        break;
+                    case Rank.Flat:
+                        nearest.Add(i, NearToFar.LevelGap(eye.Y, centre.Y, halfThicknesses[i]));
+                        break;
+                    default:
+                        visible.Add(columnMatrices[i]);
+                        break;
+                }
             }
 
-            foreach (var i in nearest.Sorted()) visible.Add(columnMatrices[i]);
+            foreach (var entry in nearest.Sorted()) visible.Add(columnMatrices[entry.Index]);
             visible.Draw(instanced);
             return visible.Count;
         }
