@@ -44,23 +44,27 @@ public static class GameSounds
             return Task.CompletedTask;
         }
 
-        var pieces = new List<Task>();
+        var pieces = new List<Action>();
         foreach (var kind in Enum.GetValues<ClipKind>())
         {
             var samples = new float[effects.SampleCount(kind)];
             library.Register(new AudioClip(NameOf(kind), samples, effects.SampleRate));
-            pieces.Add(Task.Run(() => ToFloat(effects.Generate(kind), samples)));
+            pieces.Add(() => ToFloat(effects.Generate(kind), samples));
         }
 
-        // One worker a piece: the sound device waits for the longest, not for them all in a row.
         foreach (var track in MusicTrack.All)
         {
             var samples = new float[music.SampleCount(track)];
             library.Register(new AudioClip(track.Name, samples, music.SampleRate));
-            pieces.Add(Task.Run(() => music.Generate(track, samples)));
+            pieces.Add(() => music.Generate(track, samples));
         }
 
-        return Task.WhenAll(pieces);
+        // One worker for them all, so that making half a second of sound takes no more than one core
+        // from the window and the first scene.
+        return Task.Run(() =>
+        {
+            foreach (var piece in pieces) piece();
+        });
     }
 
     private static void ToFloat(short[] samples, float[] into)

@@ -20,16 +20,18 @@ namespace Gatewatch.Desktop.Hosting;
 /// every frame draws the scene and the UI. While the window is minimised the game is paused and its
 /// clocks stand still, but the window keeps drawing. With the autopilot the devices are left out, so
 /// only the autopilot writes the input; reaching the frame count before the mission ends exits with
-/// <see cref="AutopilotExit.OutOfFrames"/>. The first scene is built on a worker while this thread opens
-/// the window, the sound device and the fonts, which touch nothing of the world but its log; the world
-/// is handed back before anything else uses it.
+/// <see cref="AutopilotExit.OutOfFrames"/>. The key bindings are read and the first scene is built on a
+/// worker, and the sound device is opened and the fonts' glyphs are baked on another, while this thread
+/// opens the window; nothing but the world's log is used from two threads, and the world is handed
+/// back before anything else uses it.
 /// </summary>
 public sealed class WindowedRunner : IDisposable
 {
     private readonly World world;
     private readonly CommandLineOptions options;
     private PlayerSettings settings;
-    private KeyBindings keys;
+    // Read on the worker that builds the first scene, before anything here uses it.
+    private KeyBindings keys = null!;
     private readonly WindowHost window;
     private readonly FrameClock clock = new();
     private readonly StartupTimes startup = new();
@@ -65,7 +67,6 @@ public sealed class WindowedRunner : IDisposable
         this.world = world;
         this.options = options;
         settings = PlayerSettings.Load(world.Prefs);
-        keys = KeyBindings.Load(world.Prefs, world.Log);
         var windowSettings = new WindowSettings(settings.Width, settings.Height, VSync: settings.VSync, Mode: settings.WindowMode);
         window = new WindowHost(windowSettings, Log, WindowFailed);
         devices = new WindowInputDevices(settings.GamepadDeadZone);
@@ -73,7 +74,6 @@ public sealed class WindowedRunner : IDisposable
         pacer = new FramePacer(settings.FrameCap);
         poll = PollEvents;
         mapper = new InputMapper { MouseSensitivity = settings.MouseSensitivity, InvertY = settings.InvertY };
-        mapper.Use(keys);
         isOverUi = point => UiSystem.Of(world).HitTest(point) != null;
         draw = Draw;
     }
@@ -101,9 +101,18 @@ public sealed class WindowedRunner : IDisposable
     {
         soundsReady = sounds;
         settings.Save(world.Prefs);
-        keys.Save(world.Prefs);
+        // Installed first, so that what the renderer says about the sound device and the fonts reaches the log.
+        RaylibLog.Install(Log, WindowFailed);
+        var fontsBaked = Task.Run(() =>
+        {
+            device = SoundDevice.Open(Log);
+            device.SetMasterVolume(settings.MasterVolume);
+            return FontCache.Bake(FontCache.ShippedFontPath, Log, boldPath: FontCache.ShippedBoldFontPath);
+        });
         var firstScene = Task.Run(() =>
         {
+            keys = KeyBindings.Load(world.Prefs, world.Log);
+            keys.Save(world.Prefs);
             var problem = buildFirstScene();
             startup.SceneBuilt();
             return problem;
@@ -116,14 +125,16 @@ public sealed class WindowedRunner : IDisposable
         }
         catch (InvalidOperationException error)
         {
+            fontsBaked.GetAwaiter().GetResult().Dispose();
             firstScene.Wait();
             world.Log.Error($"window: {error.Message}; --headless runs without one");
             return GameRun.ExitFailure;
         }
 
-        OpenDevices();
+        using (var baked = fontsBaked.GetAwaiter().GetResult()) fonts = new FontCache(baked);
         startup.DevicesOpen();
         if (firstScene.GetAwaiter().GetResult() is { } problem) return GameRun.Refuse(problem);
+        mapper.Use(keys);
         ConnectWorld();
         world.Prefs.Changed += FollowSetting;
 
@@ -139,14 +150,6 @@ public sealed class WindowedRunner : IDisposable
         world.Shutdown();
         if (screenshotFailed) return GameRun.ExitFailure;
         return options.Autoplay && outOfFrames ? AutopilotExit.OutOfFrames : world.ExitCode;
-    }
-
-    // Only the log of the world may be used here: the first scene may still be being built.
-    private void OpenDevices()
-    {
-        device = SoundDevice.Open(Log);
-        device.SetMasterVolume(settings.MasterVolume);
-        fonts = new FontCache(FontCache.ShippedFontPath, Log, boldPath: FontCache.ShippedBoldFontPath);
     }
 
     private void ConnectWorld()

@@ -6,7 +6,8 @@ namespace Gatewatch.Desktop.Text;
 /// <summary>
 /// The shipped typeface, regular and bold, baked at a few pixel sizes. Text is drawn from the smallest
 /// baked size at least as large as asked for, because enlarging a baked atlas blurs it. Without a bold
-/// file, bold text uses the regular face.
+/// file, bold text uses the regular face. The glyphs are baked by <see cref="Bake"/>, which needs no
+/// window, and uploaded as textures by the constructor on the window's thread.
 /// </summary>
 public sealed unsafe class FontCache : IDisposable
 {
@@ -24,39 +25,57 @@ public sealed unsafe class FontCache : IDisposable
     private readonly bool ownsBoldFonts;
 
     public FontCache(string path, Action<string> log, IReadOnlyList<int>? sizes = null, string? boldPath = null)
+        : this(Bake(path, log, sizes, boldPath))
     {
-        this.sizes = [.. (sizes ?? DefaultSizes).Order()];
-        if (this.sizes.Length == 0 || this.sizes[0] <= 0)
+    }
+
+    /// <summary>Uploads what <see cref="Bake"/> made; needs the window's OpenGL context. A face that did not bake falls back as the log said.</summary>
+    public FontCache(Baked baked)
+    {
+        sizes = baked.Sizes;
+        fonts = baked.Regular?.Take() ?? [.. sizes.Select(_ => Raylib.GetFontDefault())];
+        ownsFonts = baked.Regular != null;
+        boldFonts = baked.Bold?.Take() ?? [.. fonts];
+        ownsBoldFonts = baked.Bold != null;
+        if (ownsFonts) Smooth(fonts);
+        if (ownsBoldFonts) Smooth(boldFonts);
+    }
+
+    /// <summary>The regular and bold faces baked at the sizes, ascending; a face is null when it did not load.</summary>
+    public sealed record Baked(int[] Sizes, FontBake? Regular, FontBake? Bold) : IDisposable
+    {
+        /// <summary>Frees what no cache took.</summary>
+        public void Dispose()
+        {
+            Regular?.Dispose();
+            Bold?.Dispose();
+        }
+    }
+
+    /// <summary>Rasterises the faces' glyphs into atlas images; needs no window, so it may run on a worker while the window opens.</summary>
+    public static Baked Bake(string path, Action<string> log, IReadOnlyList<int>? sizes = null, string? boldPath = null)
+    {
+        int[] ordered = [.. (sizes ?? DefaultSizes).Order()];
+        if (ordered.Length == 0 || ordered[0] <= 0)
         {
             throw new ArgumentException("baked sizes must be positive and at least one", nameof(sizes));
         }
 
-        fonts = new Font[this.sizes.Length];
+        var codepoints = GameCodepoints();
+        var regular = Face(path, ordered, codepoints, log, "text falls back to the built-in font");
+        var bold = regular != null && boldPath != null ? Face(boldPath, ordered, codepoints, log, "bold text uses the regular face") : null;
+        return new Baked(ordered, regular, bold);
+    }
+
+    private static FontBake? Face(string path, int[] sizes, int[] codepoints, Action<string> log, string fallback)
+    {
         if (!File.Exists(path))
         {
-            log($"font: {path} not found; text falls back to the built-in font");
-        }
-        else
-        {
-            ownsFonts = TryLoad(path, fonts, log);
+            log($"font: {path} not found; {fallback}");
+            return null;
         }
 
-        if (!ownsFonts)
-        {
-            Array.Fill(fonts, Raylib.GetFontDefault());
-        }
-
-        boldFonts = new Font[this.sizes.Length];
-        if (ownsFonts && boldPath != null)
-        {
-            if (File.Exists(boldPath)) ownsBoldFonts = TryLoad(boldPath, boldFonts, log);
-            else log($"font: {boldPath} not found; bold text uses the regular face");
-        }
-
-        if (!ownsBoldFonts)
-        {
-            Array.Copy(fonts, boldFonts, fonts.Length);
-        }
+        return FontBake.Run(path, sizes, codepoints, message => log($"{message}; {fallback}"));
     }
 
     /// <summary>Where the build puts the shipped typeface, next to the program.</summary>
@@ -155,31 +174,12 @@ public sealed unsafe class FontCache : IDisposable
         }
     }
 
-    private bool TryLoad(string path, Font[] into, Action<string> log)
+    private static void Smooth(Font[] faces)
     {
-        var codepoints = GameCodepoints();
-        var fallbackTexture = Raylib.GetFontDefault().Texture.Id;
-        for (var i = 0; i < sizes.Length; i++)
+        foreach (var font in faces)
         {
-            var font = Raylib.LoadFontEx(path, sizes[i], codepoints, codepoints.Length);
-
-            // A file it cannot read comes back as the built-in font rather than as an error.
-            if (!Raylib.IsFontValid(font) || font.Texture.Id == fallbackTexture)
-            {
-                log($"font: {path} did not load at {sizes[i]} px; text falls back to the built-in font");
-                for (var j = 0; j < i; j++)
-                {
-                    Raylib.UnloadFont(into[j]);
-                }
-
-                return false;
-            }
-
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            into[i] = font;
         }
-
-        return true;
     }
 
     private static void AddRange(List<int> codepoints, int first, int last)
