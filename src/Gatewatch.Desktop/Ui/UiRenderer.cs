@@ -41,14 +41,19 @@ public sealed class UiRenderer
         ui.CollectDrawList(items);
         if (items.Count == 0) return;
 
-        // Fans and rounded corners wind either way; draw both faces.
+        // Fans and rounded corners wind either way; draw both faces. Shapes take their white from the
+        // fonts' texture, so text and panels go to the GPU as one draw, whatever their order.
         var topDimmer = TopDimmer();
+        var screen = new Rect(0f, 0f, world.Screen.Width, world.Screen.Height);
+        var shapes = Raylib.GetShapesTexture();
+        var shapesArea = Raylib.GetShapesTextureRectangle();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        Raylib.SetShapesTexture(fonts.Atlas, fonts.WhiteArea);
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (!item.IsVisible) continue;
+            if (!item.IsVisible || !OnScreen(item, screen)) continue;
             if (i != topDimmer && item.Widget is Panel { Dimmer: true }) continue;
             Clip(item);
             var rotation = item.Widget.ScreenRotation;
@@ -60,7 +65,16 @@ public sealed class UiRenderer
 
         EndClip();
         Rlgl.DrawRenderBatchActive();
+        Raylib.SetShapesTexture(shapes, shapesArea);
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // A turned widget may swing into view, so only unturned ones are judged by their rectangle.
+    private static bool OnScreen(in WidgetDrawItem item, Rect screen)
+    {
+        if (item.Widget.ScreenRotation != 0f) return true;
+        var shown = screen.Intersect(item.Rect);
+        return shown.Width > 0f && shown.Height > 0f;
     }
 
     private int TopDimmer()
@@ -100,9 +114,7 @@ public sealed class UiRenderer
         var left = new Vector2(rect.X, rect.Y + rect.Height);
         var notch = new Vector2(rect.Center.X, rect.Y + rect.Height * 0.68f);
         var right = new Vector2(rect.X + rect.Width, rect.Y + rect.Height);
-        var color = item.Color.ToRaylib();
-        Raylib.DrawTriangle(tip, left, notch, color);
-        Raylib.DrawTriangle(tip, notch, right, color);
+        UiQuads.Quad(tip, left, notch, right, item.Color.ToRaylib());
     }
 
     private void DrawPanel(in WidgetDrawItem item, Panel panel)
@@ -162,7 +174,7 @@ public sealed class UiRenderer
         if (image.Sprite is { } named && rect.Height >= 14f && rect.Width >= 24f)
         {
             var size = MathF.Min(16f * item.Scale.Y, rect.Height * 0.5f);
-            var width = fonts.Measure(named.Name, size).X;
+            var width = fonts.MeasureWidth(named.Name, size);
             var at = new Vector2(rect.Center.X - width / 2f, rect.Center.Y - size / 2f);
             fonts.Draw(named.Name, at, size, new Engine.Color(1, 1, 1, 0.8f * item.Color.A).ToRaylib());
         }
@@ -176,11 +188,7 @@ public sealed class UiRenderer
     private void DrawRadial(Rect rect, float start, float sweep, Raylib_cs.Color tint)
     {
         RadialFill.Build(rect, start, sweep, fan);
-        var centre = rect.Center;
-        for (var i = 0; i + 1 < fan.Count; i++)
-        {
-            Raylib.DrawTriangle(centre, fan[i], fan[i + 1], tint);
-        }
+        UiQuads.Fan(rect.Center, fan, tint);
     }
 
     private void DrawLabel(in WidgetDrawItem item, Label label)
