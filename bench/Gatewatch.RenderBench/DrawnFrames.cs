@@ -27,7 +27,7 @@ public sealed class DrawnFrames
         draw = () =>
         {
             Raylib.BeginDrawing();
-            scene.Draw(width, height);
+            if (!ui.CoversScreen()) scene.Draw(width, height);
             ui.Draw();
             beforePresent?.Invoke();
             Raylib.EndDrawing();

@@ -78,7 +78,9 @@ public static unsafe class FontAtlas
         slots.Add(new Slot(null, 0, 0, WhiteBlock, WhiteBlock));
         slots.Sort((a, b) => b.Height.CompareTo(a.Height));
 
-        var (width, height, places) = Shelve(slots);
+        var sizes = new (int Width, int Height)[slots.Count];
+        for (var i = 0; i < slots.Count; i++) sizes[i] = (slots[i].Width, slots[i].Height);
+        var (width, height, places) = Shelve(sizes);
         var pixels = new byte[width * height * 2];
         // Raylib's atlases are white everywhere with the coverage in alpha; shapes then read white too.
         for (var i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
@@ -134,10 +136,11 @@ public static unsafe class FontAtlas
     }
 
     /// <summary>
-    /// Top-left corners of each glyph's place (its padding inside), row after row, tallest first; the atlas's
-    /// sides are powers of two so its texture coordinates stay exact.
+    /// Top-left corners of places for images of these sizes, in rows, each with <see cref="GlyphPadding"/>
+    /// of its own all round; the atlas's sides are powers of two, so its texture coordinates stay exact.
+    /// Rows are packed tightest when the sizes come tallest first.
     /// </summary>
-    private static (int Width, int Height, (int X, int Y)[] Places) Shelve(List<Slot> slots)
+    public static (int Width, int Height, (int X, int Y)[] Places) Shelve(IReadOnlyList<(int Width, int Height)> slots)
     {
         for (var width = 1024; ; width *= 2)
         {

@@ -62,7 +62,7 @@ public sealed unsafe class FontCache : IDisposable
             WhiteArea = Raylib.GetShapesTextureRectangle();
         }
 
-        glyphs = new GlyphTable(fonts[0]);
+        glyphs = new GlyphTable(ownsFonts ? codepoints : CodepointsOf(fonts[0]));
     }
 
     /// <summary>Where the build puts the shipped typeface, next to the program.</summary>
@@ -151,6 +151,13 @@ public sealed unsafe class FontCache : IDisposable
         }
 
         return width;
+    }
+
+    private static int[] CodepointsOf(Font font)
+    {
+        var codepoints = new int[font.GlyphCount];
+        for (var i = 0; i < codepoints.Length; i++) codepoints[i] = font.Glyphs[i].Value;
+        return codepoints;
     }
 
     // Raylib's spacing between lines of one drawn text.

@@ -22,6 +22,10 @@ public sealed class UiRenderer
     // Room for a busy screen's widgets up front, so a dialog opening over the HUD does not grow it.
     private readonly List<WidgetDrawItem> items = new(1024);
     private readonly List<Vector2> fan = new();
+    private bool collected;
+    private int topDimmer = -1;
+    private int cover = -1;
+    private Rect screen;
     private bool clipping;
     private Rect clip;
 
@@ -34,31 +38,41 @@ public sealed class UiRenderer
 
     public int DrawnWidgets { get; private set; }
 
+    /// <summary>
+    /// Whether an opaque panel hides the whole screen this frame, so a host need not draw the scene under
+    /// the UI; the next <see cref="Draw"/> uses the widgets collected for this answer.
+    /// </summary>
+    public bool CoversScreen()
+    {
+        Collect();
+        collected = true;
+        return cover >= 0;
+    }
+
     public void Draw()
     {
         DrawnWidgets = 0;
-        if (world.GetSystem<UiSystem>() is not { } ui) return;
-        ui.CollectDrawList(items);
+        if (!collected) Collect();
+        collected = false;
         if (items.Count == 0) return;
 
         // Fans and rounded corners wind either way; draw both faces. Shapes take their white from the
         // fonts' texture, so text and panels go to the GPU as one draw, whatever their order.
-        var topDimmer = TopDimmer();
-        var screen = new Rect(0f, 0f, world.Screen.Width, world.Screen.Height);
         var shapes = Raylib.GetShapesTexture();
         var shapesArea = Raylib.GetShapesTextureRectangle();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Raylib.SetShapesTexture(fonts.Atlas, fonts.WhiteArea);
-        for (var i = 0; i < items.Count; i++)
+        for (var i = Math.Max(0, cover); i < items.Count; i++)
         {
             var item = items[i];
-            if (!item.IsVisible || !OnScreen(item, screen)) continue;
+            if (!item.IsVisible || !OnScreen(item)) continue;
             if (i != topDimmer && item.Widget is Panel { Dimmer: true }) continue;
             Clip(item);
             var rotation = item.Widget.ScreenRotation;
             if (rotation != 0f) BeginRotation(item, rotation);
-            DrawWidget(item);
+            if (i == cover) DrawCover(item, (Panel)item.Widget);
+            else DrawWidget(item);
             if (rotation != 0f) Rlgl.PopMatrix();
             DrawnWidgets++;
         }
@@ -69,8 +83,24 @@ public sealed class UiRenderer
         Rlgl.EnableBackfaceCulling();
     }
 
+    private void Collect()
+    {
+        items.Clear();
+        screen = new Rect(0f, 0f, world.Screen.Width, world.Screen.Height);
+        if (world.GetSystem<UiSystem>() is { } ui) ui.CollectDrawList(items);
+        topDimmer = TopDimmer();
+        cover = ScreenCover.Find(items, screen, topDimmer);
+    }
+
+    // Filling the screen with one colour is a clear, which costs the rasteriser next to nothing.
+    private void DrawCover(in WidgetDrawItem item, Panel panel)
+    {
+        Raylib.ClearBackground(item.Color.ToRaylib());
+        DrawPanel(item, panel, fill: false);
+    }
+
     // A turned widget may swing into view, so only unturned ones are judged by their rectangle.
-    private static bool OnScreen(in WidgetDrawItem item, Rect screen)
+    private bool OnScreen(in WidgetDrawItem item)
     {
         if (item.Widget.ScreenRotation != 0f) return true;
         var shown = screen.Intersect(item.Rect);
@@ -117,7 +147,7 @@ public sealed class UiRenderer
         UiQuads.Quad(tip, left, notch, right, item.Color.ToRaylib());
     }
 
-    private void DrawPanel(in WidgetDrawItem item, Panel panel)
+    private void DrawPanel(in WidgetDrawItem item, Panel panel, bool fill = true)
     {
         var state = StateOf(panel);
         var rect = Sunk(item.Rect, state, item.Scale);
@@ -127,8 +157,8 @@ public sealed class UiRenderer
         var segments = CornerSegmentsFor(radius);
         var area = ToRectangle(rect);
         var color = item.Color.ToRaylib();
-        if (roundness > 0f) Raylib.DrawRectangleRounded(area, roundness, segments, color);
-        else Raylib.DrawRectangleRec(area, color);
+        if (fill && roundness > 0f) Raylib.DrawRectangleRounded(area, roundness, segments, color);
+        else if (fill) Raylib.DrawRectangleRec(area, color);
 
         var fade = item.Fade;
         if (panel.OutlineWidth > 0f)
@@ -239,7 +269,7 @@ public sealed class UiRenderer
         Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
     }
 
-    private static ControlState StateOf(Widget widget) =>
+    internal static ControlState StateOf(Widget widget) =>
         widget.SceneObject.GetComponent<Selectable>() is { } control && control.TargetGraphic == widget ? control.State : ControlState.Normal;
 
     /// <summary>A pressed control's face moves down by two reference pixels.</summary>
