@@ -11,6 +11,7 @@ var benchmarks = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase
     ["mission"] = MissionBenchmark.Run,
     ["arena"] = ArenaBenchmark.Run,
     ["scenes"] = SceneLoadBenchmark.Run,
+    ["alloc"] = () => AllocationBenchmark.Run(args[1..]),
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

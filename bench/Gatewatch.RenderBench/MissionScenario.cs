@@ -1,4 +1,5 @@
 using System.Numerics;
+using FK.DialogueScript;
 using Gatewatch.Content;
 using Gatewatch.Desktop.Rendering;
 using Gatewatch.Desktop.Text;
@@ -7,6 +8,7 @@ using Gatewatch.Desktop.Windowing;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
+using Gatewatch.Game.Persistence;
 using Gatewatch.Game.Util;
 
 namespace Gatewatch.RenderBench;
@@ -33,6 +35,9 @@ public static class MissionScenario
             var world = new World(new WorldOptions { DataDirectory = folder, Seed = seed });
             world.Screen.Width = window.Width;
             world.Screen.Height = window.Height;
+            // A returning player's: the opening story and the controls tutorial would hold the game still.
+            world.Prefs.SetInt(PrefKeys.ToldStory, 1);
+            world.Prefs.SetInt(PrefKeys.TUTDone, 1);
             using var scene = new SceneRenderer(world);
             var ui = new UiRenderer(world, fonts);
             GameBoot.Start(world, "gameplay", level, false);
@@ -48,7 +53,7 @@ public static class MissionScenario
         }
     }
 
-    /// <summary>The scripted player: closes the briefing, then aims at and shoots the nearest standing robber.</summary>
+    /// <summary>The scripted player: closes the briefing, skips the talk, then aims at and shoots the nearest standing robber.</summary>
     private sealed class Firefight(World world)
     {
         private const int PlayAt = 5;
@@ -60,6 +65,8 @@ public static class MissionScenario
         {
             if (frame == PlayAt) Start();
             if (frame <= PlayAt || camera == null) return;
+            // The talk before the fight holds the game still.
+            if (world.FindObjectOfType<ConversationScript>() is { Skip_Button: { } skip }) skip.Click();
             var target = Nearest();
             var input = world.Input;
             input.SetButton(InputNames.Aim, target != null);

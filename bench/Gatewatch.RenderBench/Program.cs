@@ -64,7 +64,9 @@ void Draw()
     ($"+ {BenchScene.WidgetCount} UI widgets (whole frame)", true, true, true),
 ];
 
-world.Frame(1f / 60f, Draw);
+// One delegate for every frame: converting the local function anew would allocate in each measured frame.
+Action draw = Draw;
+world.Frame(1f / 60f, draw);
 var groups = new[] { world.Find("Boxes")!, world.Find("Figures")!, world.Find("Hud")! };
 Console.WriteLine($"first frame presented {stopwatch.ElapsedMilliseconds} ms after the window opened");
 Console.WriteLine($"{"scenario",-46} {"mean",8} {"p50",8} {"p99",8}  (ms per frame) {"allocated",9}");
@@ -78,7 +80,7 @@ foreach (var scenario in scenarios)
     long allocatedAtStart = 0;
     for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
     {
-        world.Frame(1f / 60f, Draw);
+        world.Frame(1f / 60f, draw);
 
         // Between two presents: the whole frame, including the rasteriser finishing its work.
         var elapsed = clock.Elapsed.TotalMilliseconds;

@@ -49,7 +49,7 @@ public sealed class CombatPilot
     private double blockedSince;
     private double sideStepUntil;
     private float sideStep = 1f;
-    private readonly HashSet<CharacterMotor> headProof = new();
+    private readonly HashSet<CharacterMotor> headProof = new(32);
     private CharacterMotor? stallTarget;
     private float stallHealth;
     private double stallSince;

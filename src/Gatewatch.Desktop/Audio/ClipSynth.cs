@@ -43,10 +43,11 @@ public sealed class ClipSynth
     /// <summary>Clips played on a loop: they run on from their end into their start instead of fading out.</summary>
     public static bool Loops(ClipKind kind) => kind is ClipKind.Engine or ClipKind.Drill;
 
+    public int SampleCount(ClipKind kind) => (int)MathF.Round(DurationSeconds(kind) * SampleRate);
+
     public short[] Generate(ClipKind kind)
     {
-        var length = (int)MathF.Round(DurationSeconds(kind) * SampleRate);
-        var signal = new float[length];
+        var signal = new float[SampleCount(kind)];
         var noise = new NoiseSource(0x9E3779B9u + (uint)kind);
         switch (kind)
         {

@@ -5,9 +5,9 @@ namespace Gatewatch.Desktop.Audio;
 
 /// <summary>
 /// Puts the generated effects and music into the world's clip library under the names the game plays
-/// them by. The music is written on a worker while the window opens: its clips are registered at once
-/// and their samples are complete when the returned task is; the sound device waits for it. Without
-/// sound output the music is registered by length alone, which is all playback needs.
+/// them by. The clips are registered at once and their samples written on workers while the window
+/// opens; the samples are complete when the returned task is, and nothing may play them before.
+/// Without sound output the clips are registered by length alone, which is all playback needs.
 /// </summary>
 public static class GameSounds
 {
@@ -35,41 +35,43 @@ public static class GameSounds
     public static Task Register(World world, bool audible = true)
     {
         var library = AudioClipLibrary.Of(world);
-        var synth = new ClipSynth();
-        foreach (var kind in Enum.GetValues<ClipKind>())
-        {
-            library.Register(new AudioClip(NameOf(kind), ToFloat(synth.Generate(kind)), synth.SampleRate));
-        }
-
+        var effects = new ClipSynth();
         var music = new MusicSynth();
         if (!audible)
         {
+            foreach (var kind in Enum.GetValues<ClipKind>()) library.Register(new AudioClip(NameOf(kind), effects.SampleCount(kind) / (float)effects.SampleRate));
             foreach (var track in MusicTrack.All) library.Register(new AudioClip(track.Name, track.LengthSeconds));
             return Task.CompletedTask;
         }
 
-        var pieces = new List<(MusicTrack Track, float[] Samples)>();
+        var pieces = new List<Action>();
+        foreach (var kind in Enum.GetValues<ClipKind>())
+        {
+            var samples = new float[effects.SampleCount(kind)];
+            library.Register(new AudioClip(NameOf(kind), samples, effects.SampleRate));
+            pieces.Add(() => ToFloat(effects.Generate(kind), samples));
+        }
+
         foreach (var track in MusicTrack.All)
         {
             var samples = new float[music.SampleCount(track)];
             library.Register(new AudioClip(track.Name, samples, music.SampleRate));
-            pieces.Add((track, samples));
+            pieces.Add(() => music.Generate(track, samples));
         }
 
+        // One worker for them all, so that making half a second of sound takes no more than one core
+        // from the window and the first scene.
         return Task.Run(() =>
         {
-            foreach (var (track, samples) in pieces) music.Generate(track, samples);
+            foreach (var piece in pieces) piece();
         });
     }
 
-    private static float[] ToFloat(short[] samples)
+    private static void ToFloat(short[] samples, float[] into)
     {
-        var result = new float[samples.Length];
         for (var i = 0; i < samples.Length; i++)
         {
-            result[i] = samples[i] / (float)short.MaxValue;
+            into[i] = samples[i] / (float)short.MaxValue;
         }
-
-        return result;
     }
 }

@@ -28,4 +28,12 @@ public static class FirstScene
         world.Scenes.Load(0);
         return null;
     }
+
+    /// <summary>As <see cref="Start"/>, and builds the scene now rather than at the first frame.</summary>
+    public static string? Build(World world, IGameEntry entry, GameStart start)
+    {
+        var problem = Start(world, entry, start);
+        if (problem == null) world.FinishPendingLoad();
+        return problem;
+    }
 }

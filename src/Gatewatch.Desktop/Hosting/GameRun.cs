@@ -25,16 +25,17 @@ public static class GameRun
         using (game)
         {
             var start = new GameStart(options.Scene, options.Level, options.Autoplay, options.Ads, options.Missions);
-            if (FirstScene.Start(game.World, entry, start) is { } problem)
-            {
-                Console.Error.WriteLine($"Gatewatch: {problem}");
-                Console.Error.WriteLine(CommandLineOptions.Usage);
-                return ExitUsage;
-            }
-
-            return options.Headless
-                ? HeadlessRunner.Run(game.World, options, Console.Out)
-                : WindowedRunner.Run(game.World, options, game.SoundsReady);
+            if (!options.Headless) return WindowedRunner.Run(game.World, options, game.SoundsReady, () => FirstScene.Build(game.World, entry, start));
+            if (FirstScene.Start(game.World, entry, start) is { } problem) return Refuse(problem);
+            return HeadlessRunner.Run(game.World, options, Console.Out);
         }
+    }
+
+    /// <summary>Says why the first scene cannot be loaded, with the usage, and gives the exit code for it.</summary>
+    public static int Refuse(string problem)
+    {
+        Console.Error.WriteLine($"Gatewatch: {problem}");
+        Console.Error.WriteLine(CommandLineOptions.Usage);
+        return ExitUsage;
     }
 }

@@ -10,17 +10,21 @@ public sealed class StartupTimes
 {
     private readonly DateTime processStart = Process.GetCurrentProcess().StartTime;
     private double window;
-    private double sounds;
     private double devices;
+    private double scene;
+    private double sounds;
 
     public void WindowOpen() => window = SinceStart();
 
-    public void SoundsReady() => sounds = SinceStart();
-
     public void DevicesOpen() => devices = SinceStart();
 
+    public void SceneBuilt() => scene = SinceStart();
+
+    public void SoundsReady() => sounds = SinceStart();
+
     public string FirstFrameShown() =>
-        $"first frame shown {SinceStart():F0} ms after start (window open {window:F0} ms, sounds made {sounds:F0} ms, sound device, fonts and renderer {devices:F0} ms)";
+        $"first frame shown {SinceStart():F0} ms after start (window open {window:F0} ms, sound device and fonts {devices:F0} ms, " +
+        $"first scene built {scene:F0} ms, {(sounds > 0 ? $"sounds made {sounds:F0} ms" : "sounds still being made")})";
 
     private double SinceStart() => (DateTime.Now - processStart).TotalMilliseconds;
 }

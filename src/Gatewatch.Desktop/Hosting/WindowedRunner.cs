@@ -20,14 +20,18 @@ namespace Gatewatch.Desktop.Hosting;
 /// every frame draws the scene and the UI. While the window is minimised the game is paused and its
 /// clocks stand still, but the window keeps drawing. With the autopilot the devices are left out, so
 /// only the autopilot writes the input; reaching the frame count before the mission ends exits with
-/// <see cref="AutopilotExit.OutOfFrames"/>.
+/// <see cref="AutopilotExit.OutOfFrames"/>. The key bindings are read and the first scene is built on a
+/// worker, and the sound device is opened and the fonts' glyphs are baked on another, while this thread
+/// opens the window; nothing but the world's log is used from two threads, and the world is handed
+/// back before anything else uses it.
 /// </summary>
 public sealed class WindowedRunner : IDisposable
 {
     private readonly World world;
     private readonly CommandLineOptions options;
     private PlayerSettings settings;
-    private KeyBindings keys;
+    // Read on the worker that builds the first scene, before anything here uses it.
+    private KeyBindings keys = null!;
     private readonly WindowHost window;
     private readonly FrameClock clock = new();
     private readonly StartupTimes startup = new();
@@ -40,6 +44,7 @@ public sealed class WindowedRunner : IDisposable
     private readonly CursorCapture capture = new();
     private readonly Func<Vector2, bool> isOverUi;
     private readonly Action draw;
+    private Task soundsReady = Task.CompletedTask;
     private SoundDevice? device;
     private RaylibAudioBackend? audio;
     private EffectSounds? effectSounds;
@@ -62,7 +67,6 @@ public sealed class WindowedRunner : IDisposable
         this.world = world;
         this.options = options;
         settings = PlayerSettings.Load(world.Prefs);
-        keys = KeyBindings.Load(world.Prefs, world.Log);
         var windowSettings = new WindowSettings(settings.Width, settings.Height, VSync: settings.VSync, Mode: settings.WindowMode);
         window = new WindowHost(windowSettings, Log, WindowFailed);
         devices = new WindowInputDevices(settings.GamepadDeadZone);
@@ -70,16 +74,16 @@ public sealed class WindowedRunner : IDisposable
         pacer = new FramePacer(settings.FrameCap);
         poll = PollEvents;
         mapper = new InputMapper { MouseSensitivity = settings.MouseSensitivity, InvertY = settings.InvertY };
-        mapper.Use(keys);
         isOverUi = point => UiSystem.Of(world).HitTest(point) != null;
         draw = Draw;
     }
 
-    /// <param name="soundsReady">Done when the generated clips have their samples; the sound device waits for it.</param>
-    public static int Run(World world, CommandLineOptions options, Task soundsReady)
+    /// <param name="soundsReady">Done when the generated clips have their samples; the world plays silent until then.</param>
+    /// <param name="buildFirstScene">Prepares the game and builds its first scene; null when done, else why it cannot.</param>
+    public static int Run(World world, CommandLineOptions options, Task soundsReady, Func<string?> buildFirstScene)
     {
         using var runner = new WindowedRunner(world, options);
-        return runner.Run(soundsReady);
+        return runner.Run(soundsReady, buildFirstScene);
     }
 
     public void Dispose()
@@ -93,8 +97,27 @@ public sealed class WindowedRunner : IDisposable
         devices.Dispose();
     }
 
-    private int Run(Task soundsReady)
+    private int Run(Task sounds, Func<string?> buildFirstScene)
     {
+        soundsReady = sounds;
+        settings.Save(world.Prefs);
+        // Installed first, so that what the renderer says about the sound device and the fonts reaches the log.
+        RaylibLog.Install(Log, WindowFailed);
+        var fontsBaked = Task.Run(() =>
+        {
+            device = SoundDevice.Open(Log);
+            device.SetMasterVolume(settings.MasterVolume);
+            return FontCache.Bake(FontCache.ShippedFontPath, Log, boldPath: FontCache.ShippedBoldFontPath);
+        });
+        var firstScene = Task.Run(() =>
+        {
+            keys = KeyBindings.Load(world.Prefs, world.Log);
+            keys.Save(world.Prefs);
+            var problem = buildFirstScene();
+            startup.SceneBuilt();
+            return problem;
+        });
+
         try
         {
             window.Open();
@@ -102,16 +125,17 @@ public sealed class WindowedRunner : IDisposable
         }
         catch (InvalidOperationException error)
         {
+            fontsBaked.GetAwaiter().GetResult().Dispose();
+            firstScene.Wait();
             world.Log.Error($"window: {error.Message}; --headless runs without one");
             return GameRun.ExitFailure;
         }
 
-        soundsReady.Wait();
-        startup.SoundsReady();
-        OpenDevices();
+        using (var baked = fontsBaked.GetAwaiter().GetResult()) fonts = new FontCache(baked);
         startup.DevicesOpen();
-        settings.Save(world.Prefs);
-        keys.Save(world.Prefs);
+        if (firstScene.GetAwaiter().GetResult() is { } problem) return GameRun.Refuse(problem);
+        mapper.Use(keys);
+        ConnectWorld();
         world.Prefs.Changed += FollowSetting;
 
         // Opening the window and loading fonts is no game time.
@@ -128,25 +152,33 @@ public sealed class WindowedRunner : IDisposable
         return options.Autoplay && outOfFrames ? AutopilotExit.OutOfFrames : world.ExitCode;
     }
 
-    private void OpenDevices()
+    private void ConnectWorld()
     {
-        device = SoundDevice.Open(Log);
-        device.SetMasterVolume(settings.MasterVolume);
-        audio = new RaylibAudioBackend(device, Log);
         var system = AudioSystem.Of(world);
-        system.Backend = audio;
         system.MusicVolume = settings.MusicVolume;
         system.EffectsVolume = settings.EffectsVolume;
         effectSounds = new EffectSounds(world);
-        fonts = new FontCache(FontCache.ShippedFontPath, Log, boldPath: FontCache.ShippedBoldFontPath);
         scene = new SceneRenderer(world);
-        ui = new UiRenderer(world, fonts);
+        ui = new UiRenderer(world, fonts!);
         UpdateScreen();
+        ConnectSoundWhenReady();
+    }
+
+    // The clips' samples are written on workers; until they are complete the world plays into silence, and
+    // what plays then (the first scene's music) goes on on the device from where it is.
+    private void ConnectSoundWhenReady()
+    {
+        if (audio != null || !soundsReady.IsCompleted) return;
+        soundsReady.GetAwaiter().GetResult();
+        audio = new RaylibAudioBackend(device!, Log);
+        AudioSystem.Of(world).Backend = audio;
+        startup.SoundsReady();
     }
 
     private void Step()
     {
         frame++;
+        ConnectSoundWhenReady();
         var seconds = clock.Tick();
         reader.Read(raw);
         if (!world.Input.CapturingBinding && FullscreenKeyPressed()) ToggleFullscreen();

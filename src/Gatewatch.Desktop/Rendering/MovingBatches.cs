@@ -11,7 +11,7 @@ namespace Gatewatch.Desktop.Rendering;
 /// </summary>
 public sealed class MovingBatches
 {
-    private readonly Dictionary<(Shape Shape, float Ratio, float Alpha, bool Coarse), InstancedMeshBatch> groups = new();
+    private readonly Dictionary<(Shape Shape, float Ratio, float Alpha, MeshDetail Detail), InstancedMeshBatch> groups = new();
     private readonly List<InstancedMeshBatch> order = new();
 
     public int Count { get; private set; }
@@ -27,13 +27,13 @@ public sealed class MovingBatches
     }
 
     /// <param name="world">The shape's world matrix in System.Numerics order.</param>
-    /// <param name="coarse">Drawn with the version of fewer triangles (a far-away character).</param>
-    public void Add(PrimitiveMeshes meshes, Shape shape, float ratio, Engine.Color color, in Matrix4x4 world, bool coarse = false)
+    /// <param name="detail">The tessellation it is drawn with: fewer triangles for a far-away character.</param>
+    public void Add(PrimitiveMeshes meshes, Shape shape, float ratio, Engine.Color color, in Matrix4x4 world, MeshDetail detail = MeshDetail.Fine)
     {
-        var key = (shape, ratio, color.A, coarse);
+        var key = (shape, ratio, color.A, detail);
         if (!groups.TryGetValue(key, out var group))
         {
-            group = new InstancedMeshBatch(StaticBatches.MeshFor(meshes, shape, ratio, coarse), StaticBatches.Opacity(color.A));
+            group = new InstancedMeshBatch(StaticBatches.MeshFor(meshes, shape, ratio, detail), StaticBatches.Opacity(color.A));
             groups.Add(key, group);
             order.Add(group);
         }

@@ -38,8 +38,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<EngineCamera> cameras = new();
     private readonly List<DirectionalLight> lights = new();
     private readonly List<Animator> animators = new();
-    private readonly Dictionary<ShapeRenderer, Animator?> owners = new();
+    private readonly Dictionary<ShapeRenderer, Limb> limbs = new();
     private readonly Dictionary<Animator, CharacterRig> rigs = new();
+    private int movingFrame;
     private (Vector3 Towards, Vector3 Color, float Ambient) light;
 
     public SceneRenderer(World world)
@@ -150,21 +151,34 @@ public sealed class SceneRenderer : IDisposable
     private void DrawMoving(in Frustum frustum, in LayerCulling culling, Vector3 eye, float fieldOfView, int screenHeight)
     {
         moving.Clear();
-        if (owners.Count > 4 * renderers.Count + 64)
+        movingFrame++;
+        if (limbs.Count > 4 * renderers.Count + 64)
         {
-            owners.Clear();
+            limbs.Clear();
             rigs.Clear();
         }
 
         foreach (var renderer in renderers)
         {
             if (renderer.IsStatic || !renderer.Visible || !renderer.IsActiveAndEnabled) continue;
-            var animator = OwnerOf(renderer);
-            var matrix = WorldMatrix(renderer, animator, out var ratio);
+            var ratio = renderer.Shape == Shape.Capsule ? ShapeGeometry.CapsuleRatio(renderer.Size) : 0f;
+            var matrix = ShapeGeometry.Local(renderer.Shape, renderer.Size, renderer.Offset);
+            var detail = MeshDetail.Fine;
+            var limb = LimbOf(renderer);
+            if (limb.Rig is { } rig && rig.Animator.SceneObject.Exists())
+            {
+                rig.PoseFor(movingFrame, eye, fieldOfView, screenHeight);
+                matrix *= rig.Place(renderer.Transform.LocalToWorld, limb.Part);
+                detail = rig.Detail;
+            }
+            else
+            {
+                matrix *= renderer.Transform.LocalToWorld;
+            }
+
             var (centre, radius) = ShapeGeometry.Bounds(matrix, ShapeGeometry.UnitRadius(renderer.Shape, ratio));
             if (!frustum.Intersects(centre, radius) || !culling.Keeps(renderer.SceneObject.Layer, centre, radius)) continue;
-            var coarse = animator != null && animator.SceneObject.Exists() && CharacterDetail.IsCoarse(eye, animator.Transform.Position, fieldOfView, screenHeight);
-            moving.Add(meshes, renderer.Shape, ratio, renderer.DrawColor, matrix, coarse);
+            moving.Add(meshes, renderer.Shape, ratio, renderer.DrawColor, matrix, detail);
         }
 
         moving.Draw(instanced);
@@ -193,45 +207,31 @@ public sealed class SceneRenderer : IDisposable
         shadows.Draw(instanced);
     }
 
-    /// <summary>Where the shape is drawn: at its object, or where its character's pose puts the limb.</summary>
-    private Matrix4x4 WorldMatrix(ShapeRenderer renderer, Animator? animator, out float ratio)
+    /// <summary>The character and limb a shape is posed with, found once per shape; no character for a plain shape.</summary>
+    private Limb LimbOf(ShapeRenderer renderer)
     {
-        ratio = renderer.Shape == Shape.Capsule ? ShapeGeometry.CapsuleRatio(renderer.Size) : 0f;
-        var local = ShapeGeometry.Local(renderer.Shape, renderer.Size, renderer.Offset);
-        if (animator == null || !animator.SceneObject.Exists())
+        if (limbs.TryGetValue(renderer, out var limb)) return limb;
+        limb = default;
+        if (renderer.SceneObject.GetComponentInParent<Animator>() is { } animator)
         {
-            return local * renderer.Transform.LocalToWorld;
+            if (!rigs.TryGetValue(animator, out var rig))
+            {
+                rig = CharacterRig.Build(animator);
+                rigs.Add(animator, rig);
+            }
+
+            // A shape added to the character since its rig was built.
+            if (!rig.TryGetPart(renderer, out var part))
+            {
+                rig.Rescan();
+                rig.TryGetPart(renderer, out part);
+            }
+
+            limb = new Limb(rig, part);
         }
 
-        var rig = RigOf(animator, renderer, out var part);
-        var root = animator.Transform;
-        var toRoot = CharacterRig.ToRoot(renderer.Transform, root);
-        var pose = animator.Pose;
-        var delta = CharacterPoser.Delta(part, pose, rig.Pivots, rig.IsArmed);
-        return local * toRoot * delta * root.LocalToWorld;
-    }
-
-    private Animator? OwnerOf(ShapeRenderer renderer)
-    {
-        if (!owners.TryGetValue(renderer, out var animator))
-        {
-            animator = renderer.SceneObject.GetComponentInParent<Animator>();
-            owners.Add(renderer, animator);
-        }
-
-        return animator;
-    }
-
-    private CharacterRig RigOf(Animator animator, ShapeRenderer renderer, out PartKind part)
-    {
-        if (!rigs.TryGetValue(animator, out var rig) || !rig.TryGetPart(renderer, out part))
-        {
-            rig = CharacterRig.Build(animator);
-            rigs[animator] = rig;
-            rig.TryGetPart(renderer, out part);
-        }
-
-        return rig;
+        limbs.Add(renderer, limb);
+        return limb;
     }
 
     private void UpdateLight()
@@ -257,7 +257,9 @@ public sealed class SceneRenderer : IDisposable
     private void OnSceneLoaded(SceneInfo scene)
     {
         statics.MarkDirty();
-        owners.Clear();
+        limbs.Clear();
         rigs.Clear();
     }
+
+    private readonly record struct Limb(CharacterRig? Rig, PartKind Part);
 }

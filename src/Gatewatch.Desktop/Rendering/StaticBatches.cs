@@ -70,12 +70,12 @@ public sealed class StaticBatches
 
     public static bool IsDrawnStatic(ShapeRenderer renderer) => renderer.IsStatic && renderer.Visible && renderer.IsActiveAndEnabled;
 
-    /// <param name="coarse">Whether the shape is small on screen, so a version of fewer triangles does.</param>
-    public static Mesh MeshFor(PrimitiveMeshes meshes, Shape shape, float capsuleRatio, bool coarse = false) => shape switch
+    /// <param name="detail">How small the shape is on screen, so a version of fewer triangles does.</param>
+    public static Mesh MeshFor(PrimitiveMeshes meshes, Shape shape, float capsuleRatio, MeshDetail detail = MeshDetail.Fine) => shape switch
     {
-        Shape.Sphere => coarse ? meshes.CoarseSphere : meshes.Sphere,
+        Shape.Sphere => meshes.Sphere(detail),
         Shape.Cylinder => meshes.Cylinder,
-        Shape.Capsule => meshes.Capsule(0.5f, capsuleRatio, coarse),
+        Shape.Capsule => meshes.Capsule(0.5f, capsuleRatio, detail),
         Shape.Plane => meshes.Plane,
         _ => meshes.Box,
     };

@@ -6,6 +6,7 @@ namespace Gatewatch.Desktop.Text;
 /// <summary>
 /// Bakes faces at several sizes into raylib fonts that share one texture: the glyphs of every face and size
 /// are packed in shelves with raylib's own glyph padding around each, beside a white block for shapes.
+/// Packing needs no window, so it runs where the faces are baked.
 /// </summary>
 public static unsafe class FontAtlas
 {
@@ -15,52 +16,11 @@ public static unsafe class FontAtlas
     private const int WhiteBlock = 8;
     private const int MaxWidth = 4096;
 
-    /// <summary>Rasterises the face at each size into <paramref name="into"/>, glyph images and metrics only; false (all freed) when the file cannot be read.</summary>
-    public static bool TryLoad(string path, int[] sizes, int[] codepoints, Font[] into, Action<string> log)
-    {
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (IOException error)
-        {
-            log($"font: {path} could not be read ({error.Message}); text falls back to the built-in font");
-            return false;
-        }
-
-        fixed (byte* data = file)
-        fixed (int* points = codepoints)
-        {
-            for (var i = 0; i < sizes.Length; i++)
-            {
-                var glyphs = Raylib.LoadFontData(data, file.Length, sizes[i], points, codepoints.Length, FontType.Default);
-                if (glyphs == null)
-                {
-                    log($"font: {path} did not load at {sizes[i]} px; text falls back to the built-in font");
-                    Unload(into.AsSpan(0, i));
-                    return false;
-                }
-
-                into[i] = new Font
-                {
-                    BaseSize = sizes[i],
-                    GlyphCount = codepoints.Length,
-                    GlyphPadding = GlyphPadding,
-                    Glyphs = glyphs,
-                    Recs = (Rectangle*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(Rectangle))),
-                };
-            }
-        }
-
-        return true;
-    }
-
     /// <summary>
-    /// Packs the glyph images of <paramref name="faces"/> into one grey-alpha texture, points each font's
-    /// rectangles and texture at it, and frees the glyph images; returns the texture and its white area.
+    /// Packs the glyph images of <paramref name="faces"/> into one grey-alpha image, points each font's
+    /// rectangles at it and frees the glyph images. Needs no window; <see cref="Packed.Upload"/> makes the texture.
     /// </summary>
-    public static (Texture2D Atlas, Rectangle White) Pack(IReadOnlyList<Font[]> faces)
+    public static Packed Pack(IReadOnlyList<Font[]> faces)
     {
         var slots = new List<Slot>();
         foreach (var face in faces)
@@ -110,28 +70,24 @@ public static unsafe class FontAtlas
             glyph.Image = default;
         }
 
-        Texture2D atlas;
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            atlas = Raylib.LoadTextureFromImage(image);
-        }
-
-        foreach (var face in faces)
-        {
-            for (var f = 0; f < face.Length; f++) face[f].Texture = atlas;
-        }
-
-        return (atlas, white);
+        return new Packed(pixels, width, height, white);
     }
 
-    /// <summary>Frees what <see cref="TryLoad"/> allocated; the shared texture is the caller's.</summary>
-    public static void Unload(Span<Font> fonts)
+    /// <summary>The packed atlas: grey-alpha pixels, and the part of it that is white for shapes.</summary>
+    public sealed record Packed(byte[] Pixels, int Width, int Height, Rectangle White)
     {
-        foreach (var font in fonts)
+        /// <summary>The atlas as a smoothly filtered texture; needs the window's OpenGL context.</summary>
+        public Texture2D Upload()
         {
-            Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
-            Raylib.MemFree(font.Recs);
+            Texture2D texture;
+            fixed (byte* data = Pixels)
+            {
+                var image = new Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+                texture = Raylib.LoadTextureFromImage(image);
+            }
+
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
         }
     }
 

@@ -7,7 +7,9 @@ namespace Gatewatch.Desktop.Text;
 /// The shipped typeface, regular and bold, baked at a few pixel sizes into one texture with a white
 /// block for shapes, so the whole UI draws from one texture without a state change between text and
 /// panels. Text is drawn from the smallest baked size at least as large as asked for, because
-/// enlarging a baked atlas blurs it. Without a bold file, bold text uses the regular face.
+/// enlarging a baked atlas blurs it. Without a bold file, bold text uses the regular face. The glyphs are
+/// baked and packed by <see cref="Bake"/>, which needs no window, and uploaded by the constructor on the
+/// window's thread.
 /// </summary>
 public sealed unsafe class FontCache : IDisposable
 {
@@ -22,38 +24,24 @@ public sealed unsafe class FontCache : IDisposable
     private readonly bool ownsBoldFonts;
 
     public FontCache(string path, Action<string> log, IReadOnlyList<int>? sizes = null, string? boldPath = null)
+        : this(Bake(path, log, sizes, boldPath))
     {
-        this.sizes = [.. (sizes ?? DefaultSizes).Order()];
-        if (this.sizes.Length == 0 || this.sizes[0] <= 0)
-        {
-            throw new ArgumentException("baked sizes must be positive and at least one", nameof(sizes));
-        }
+    }
 
-        fonts = new Font[this.sizes.Length];
-        boldFonts = new Font[this.sizes.Length];
-        var codepoints = GameCodepoints();
-        if (!File.Exists(path))
-        {
-            log($"font: {path} not found; text falls back to the built-in font");
-        }
-        else
-        {
-            ownsFonts = FontAtlas.TryLoad(path, this.sizes, codepoints, fonts, log);
-        }
-
-        if (ownsFonts && boldPath != null)
-        {
-            if (File.Exists(boldPath)) ownsBoldFonts = FontAtlas.TryLoad(boldPath, this.sizes, codepoints, boldFonts, log);
-            else log($"font: {boldPath} not found; bold text uses the regular face");
-        }
-
-        if (!ownsFonts) Array.Fill(fonts, Raylib.GetFontDefault());
-        if (!ownsBoldFonts) Array.Copy(fonts, boldFonts, fonts.Length);
-
+    /// <summary>Uploads what <see cref="Bake"/> made; needs the window's OpenGL context. A face that did not bake falls back as the log said.</summary>
+    public FontCache(Baked baked)
+    {
+        sizes = baked.Sizes;
+        ownsFonts = baked is { Regular: not null, Atlas: not null };
+        ownsBoldFonts = ownsFonts && baked.Bold != null;
+        fonts = ownsFonts ? baked.Regular!.Take() : [.. sizes.Select(_ => Raylib.GetFontDefault())];
+        boldFonts = ownsBoldFonts ? baked.Bold!.Take() : [.. fonts];
         if (ownsFonts)
         {
-            (atlas, WhiteArea) = FontAtlas.Pack(ownsBoldFonts ? [fonts, boldFonts] : [fonts]);
-            Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
+            atlas = baked.Atlas!.Upload();
+            WhiteArea = baked.Atlas.White;
+            for (var i = 0; i < fonts.Length; i++) fonts[i].Texture = atlas;
+            for (var i = 0; i < boldFonts.Length; i++) boldFonts[i].Texture = atlas;
         }
         else
         {
@@ -62,7 +50,45 @@ public sealed unsafe class FontCache : IDisposable
             WhiteArea = Raylib.GetShapesTextureRectangle();
         }
 
-        glyphs = new GlyphTable(ownsFonts ? codepoints : CodepointsOf(fonts[0]));
+        glyphs = new GlyphTable(ownsFonts ? GameCodepoints() : CodepointsOf(fonts[0]));
+    }
+
+    /// <summary>The regular and bold faces baked at the sizes, ascending, and packed into one atlas; a face is null when it did not load.</summary>
+    public sealed record Baked(int[] Sizes, FontBake? Regular, FontBake? Bold, FontAtlas.Packed? Atlas) : IDisposable
+    {
+        /// <summary>Frees what no cache took.</summary>
+        public void Dispose()
+        {
+            Regular?.Dispose();
+            Bold?.Dispose();
+        }
+    }
+
+    /// <summary>Rasterises the faces' glyphs and packs them into the atlas image; needs no window, so it may run on a worker while the window opens.</summary>
+    public static Baked Bake(string path, Action<string> log, IReadOnlyList<int>? sizes = null, string? boldPath = null)
+    {
+        int[] ordered = [.. (sizes ?? DefaultSizes).Order()];
+        if (ordered.Length == 0 || ordered[0] <= 0)
+        {
+            throw new ArgumentException("baked sizes must be positive and at least one", nameof(sizes));
+        }
+
+        var codepoints = GameCodepoints();
+        var regular = Face(path, ordered, codepoints, log, "text falls back to the built-in font");
+        var bold = regular != null && boldPath != null ? Face(boldPath, ordered, codepoints, log, "bold text uses the regular face") : null;
+        var packed = regular == null ? null : FontAtlas.Pack(bold == null ? [regular.Fonts] : [regular.Fonts, bold.Fonts]);
+        return new Baked(ordered, regular, bold, packed);
+    }
+
+    private static FontBake? Face(string path, int[] sizes, int[] codepoints, Action<string> log, string fallback)
+    {
+        if (!File.Exists(path))
+        {
+            log($"font: {path} not found; {fallback}");
+            return null;
+        }
+
+        return FontBake.Run(path, sizes, codepoints, message => log($"{message}; {fallback}"));
     }
 
     /// <summary>Where the build puts the shipped typeface, next to the program.</summary>
@@ -203,10 +229,10 @@ public sealed unsafe class FontCache : IDisposable
 
     public void Dispose()
     {
-        if (ownsBoldFonts) FontAtlas.Unload(boldFonts);
+        if (ownsBoldFonts) FontBake.Unload(boldFonts);
         if (ownsFonts)
         {
-            FontAtlas.Unload(fonts);
+            FontBake.Unload(fonts);
             Raylib.UnloadTexture(atlas);
         }
     }

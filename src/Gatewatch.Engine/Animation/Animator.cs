@@ -9,7 +9,8 @@ public sealed class Animator : Component
 {
     private const int ChannelCount = (int)PoseChannel.Custom + 1;
 
-    private readonly Dictionary<string, AnimatorParameter> parameters = new(StringComparer.Ordinal);
+    // Room for every parameter a character sets, so its first frames do not grow it.
+    private readonly Dictionary<string, AnimatorParameter> parameters = new(16, StringComparer.Ordinal);
     private readonly List<PoseBinding> bindings = new();
     private readonly float[] channelValues = new float[ChannelCount];
     private readonly bool[] channelDriven = new bool[ChannelCount];

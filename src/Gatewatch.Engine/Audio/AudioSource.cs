@@ -169,6 +169,15 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDisable() => Stop();
 
+    /// <summary>Tells a backend that takes over what this source is playing: its clip from where it is (one-shots are left out), its pan, its pause.</summary>
+    internal void SendTo(IAudioBackend output)
+    {
+        if (sentPan != 0f) output.SetPan(Id, sentPan);
+        if (playingClip == null) return;
+        output.Play(Id, playingClip, sentVolume, pitch, Loop, time);
+        if (paused || System.Paused) output.Pause(Id);
+    }
+
     /// <summary>Moves playback on by real seconds; returns whether anything is still playing or paused.</summary>
     internal bool Advance(float dt, int frame)
     {

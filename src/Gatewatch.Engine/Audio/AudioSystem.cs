@@ -21,11 +21,18 @@ public sealed class AudioSystem : IWorldSystem
 
     public AudioClipLibrary Clips { get; } = new();
 
-    /// <summary>The host's sound output; silent by default.</summary>
+    /// <summary>
+    /// The host's sound output; silent by default. Sources already playing when it is set sound on it from
+    /// where they are, so a host may connect its output after the first scene has started its music.
+    /// </summary>
     public IAudioBackend Backend
     {
         get => backend;
-        set => backend = value ?? new SilentAudioBackend();
+        set
+        {
+            backend = value ?? new SilentAudioBackend();
+            for (var i = 0; i < playing.Count; i++) playing[i].SendTo(backend);
+        }
     }
 
     /// <summary>Volume of everything, 0..1.</summary>

@@ -11,9 +11,11 @@ namespace Gatewatch.Engine;
 public sealed class World
 {
     private readonly List<SceneObject> objects = new();
-    private readonly List<(SceneObject Target, double Due)> destroyQueue = new();
+    // Room for a wave's worth of bodies and effects waiting to go, so a destroy allocates nothing.
+    private readonly List<(SceneObject Target, double Due)> destroyQueue = new(64);
     private readonly List<IWorldSystem> systems = new();
     private readonly List<SceneObject> lookupScratch = new();
+    private long createdObjects;
 
     public World(WorldOptions? options = null)
     {
@@ -69,7 +71,7 @@ public sealed class World
 
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
-        var obj = new SceneObject(this, name);
+        var obj = new SceneObject(this, name, ++createdObjects);
         objects.Add(obj);
         Lifecycle.OnObjectCreated(obj);
         if (parent != null) obj.Transform.SetParent(parent, worldPositionStays: false);
@@ -161,11 +163,11 @@ public sealed class World
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
+        // The component first: most objects have none, and then their parents need no walk.
         foreach (var obj in objects)
         {
-            if (!includeInactive && !obj.ActiveInHierarchy) continue;
             var c = obj.GetComponent<T>();
-            if (c != null) return c;
+            if (c != null && (includeInactive || obj.ActiveInHierarchy)) return c;
         }
         return null;
     }
@@ -182,7 +184,23 @@ public sealed class World
     {
         into.Clear();
         foreach (var obj in objects)
-            if (includeInactive || obj.ActiveInHierarchy) obj.GetComponents(into);
+        {
+            var found = into.Count;
+            obj.GetComponents(into);
+            if (into.Count > found && !includeInactive && !obj.ActiveInHierarchy) into.RemoveRange(found, into.Count - found);
+        }
+    }
+
+    /// <summary>
+    /// Builds a pending scene now, as the next frame would at its start, so a host can have the first scene
+    /// built before its first frame (on a worker while its window opens). The caller must be the only
+    /// one using the world meanwhile.
+    /// </summary>
+    public void FinishPendingLoad()
+    {
+        InFrame = true;
+        Scenes.FinishPendingLoad();
+        InFrame = false;
     }
 
     /// <summary>One frame of the loop, in the engine's fixed order.</summary>

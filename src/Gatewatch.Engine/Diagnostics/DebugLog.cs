@@ -2,21 +2,26 @@ namespace Gatewatch.Engine.Diagnostics;
 
 /// <summary>
 /// The engine's debug log. Each host owns one; lines go to the <see cref="Written"/> listeners
-/// and to every added sink.
+/// and to every added sink. Lines may come from several threads (the host opens its window while
+/// the first scene is built); each reaches the listeners and sinks whole, one line at a time.
 /// </summary>
 public sealed class DebugLog
 {
     private readonly List<ILogSink> sinks = [];
+    private readonly Lock writing = new();
 
     public event Action<LogEntry>? Written;
 
     public void AddSink(ILogSink sink)
     {
         ArgumentNullException.ThrowIfNull(sink);
-        sinks.Add(sink);
+        lock (writing) sinks.Add(sink);
     }
 
-    public bool RemoveSink(ILogSink sink) => sinks.Remove(sink);
+    public bool RemoveSink(ILogSink sink)
+    {
+        lock (writing) return sinks.Remove(sink);
+    }
 
     public void Info(string text) => Write(LogLevel.Info, text);
 
@@ -27,17 +32,20 @@ public sealed class DebugLog
     public void Write(LogLevel level, string text)
     {
         var entry = new LogEntry(level, text);
-        NotifyListeners(entry);
-        for (var i = 0; i < sinks.Count; i++)
+        lock (writing)
         {
-            try
+            NotifyListeners(entry);
+            for (var i = 0; i < sinks.Count; i++)
             {
-                sinks[i].Write(entry);
-            }
-            catch (Exception)
-            {
-                // A full disk or a closed console must not take the game down with it;
-                // the other sinks still get the line.
+                try
+                {
+                    sinks[i].Write(entry);
+                }
+                catch (Exception)
+                {
+                    // A full disk or a closed console must not take the game down with it;
+                    // the other sinks still get the line.
+                }
             }
         }
     }

@@ -19,6 +19,14 @@ public sealed class EventList
 
     public void Invoke()
     {
-        foreach (var (listener, _) in listeners.Snapshot) listener();
+        var present = listeners.BeginRaise();
+        try
+        {
+            foreach (var (listener, _) in present) listener();
+        }
+        finally
+        {
+            listeners.EndRaise();
+        }
     }
 }

@@ -14,6 +14,14 @@ public sealed class EventList<T>
 
     public void Invoke(T argument)
     {
-        foreach (var (listener, _) in listeners.Snapshot) listener(argument);
+        var present = listeners.BeginRaise();
+        try
+        {
+            foreach (var (listener, _) in present) listener(argument);
+        }
+        finally
+        {
+            listeners.EndRaise();
+        }
     }
 }

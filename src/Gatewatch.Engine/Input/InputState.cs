@@ -11,11 +11,14 @@ public sealed class InputState
 {
     private readonly ButtonState[] keys = new ButtonState[Enum.GetValues<Key>().Length];
     private readonly ButtonState[] mouse = new ButtonState[3];
-    private readonly Dictionary<string, ButtonState> buttons = new();
-    private readonly Dictionary<string, float> rawAxes = new();
-    private readonly Dictionary<string, float> axes = new();
-    private readonly List<string> names = new();
-    private readonly List<string> axisNames = new();
+    // Room for every named button and axis the game uses, so a first press in play grows nothing.
+    private const int Names = 64;
+
+    private readonly Dictionary<string, ButtonState> buttons = new(Names);
+    private readonly Dictionary<string, float> rawAxes = new(Names);
+    private readonly Dictionary<string, float> axes = new(Names);
+    private readonly List<string> names = new(Names);
+    private readonly List<string> axisNames = new(Names);
     private readonly ButtonState[] navigation = new ButtonState[4];
     private readonly Dictionary<string, (string Keyboard, string Gamepad)> bindingLabels = new();
     private ButtonState back;

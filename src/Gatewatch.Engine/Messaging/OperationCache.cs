@@ -1,12 +1,12 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Gatewatch.Engine;
 
 /// <summary>
-/// Compiled calls of operations found by name on component types. Built once per (type, name, argument
-/// type), so sending a message or firing a timed call allocates nothing.
+/// Bound calls of operations found by name on component types. Built once per (type, name, argument
+/// type), so sending a message or firing a timed call allocates nothing. The calls are delegates made
+/// from the methods themselves: compiling expression trees cost a fresh process tens of milliseconds.
 /// </summary>
 internal static class OperationCache
 {
@@ -26,10 +26,7 @@ internal static class OperationCache
     private static Action<Component>? Compile(Type type, string name)
     {
         var method = FindMethod(type, name, m => m.GetParameters().Length == 0);
-        if (method == null) return null;
-        var component = Expression.Parameter(typeof(Component), "c");
-        var call = Expression.Call(Expression.Convert(component, method.DeclaringType!), method);
-        return Expression.Lambda<Action<Component>>(call, component).Compile();
+        return method == null ? null : (Action<Component>)Bind(nameof(BindWithout), method, method.DeclaringType!);
     }
 
     private static Delegate? Compile<TArg>(Type type, string name)
@@ -41,22 +38,48 @@ internal static class OperationCache
         }) ?? FindMethod(type, name, m => m.GetParameters().Length == 0);
         if (method == null) return null;
 
-        var component = Expression.Parameter(typeof(Component), "c");
-        var argument = Expression.Parameter(typeof(TArg), "a");
-        var target = Expression.Convert(component, method.DeclaringType!);
+        var owner = method.DeclaringType!;
         var parameters = method.GetParameters();
-        Expression call = parameters.Length == 0
-            ? Expression.Call(target, method)
-            : Expression.Call(target, method, ConvertArgument(argument, parameters[0].ParameterType));
-        return Expression.Lambda<Action<Component, TArg>>(call, component, argument).Compile();
+        if (parameters.Length == 0) return Bind(nameof(BindIgnoring), method, owner, typeof(TArg));
+        var parameter = parameters[0].ParameterType;
+        if (parameter == typeof(TArg)) return Bind(nameof(BindExact), method, owner, parameter);
+        if (parameter.IsAssignableFrom(typeof(TArg))) return Bind(nameof(BindConverted), method, owner, parameter, typeof(TArg));
+        return Bind(nameof(BindIfFits), method, owner, parameter);
     }
 
-    // A message sent as object reaches a typed parameter only when the value fits; otherwise it is dropped.
-    private static Expression ConvertArgument(ParameterExpression argument, Type parameterType)
+    private static Delegate Bind(string binder, MethodInfo method, params Type[] types) =>
+        (Delegate)typeof(OperationCache).GetMethod(binder, BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(types).Invoke(null, [method])!;
+
+    private static Action<Component> BindWithout<TOwner>(MethodInfo method)
     {
-        if (parameterType.IsAssignableFrom(argument.Type)) return Expression.Convert(argument, parameterType);
-        var fits = Expression.TypeIs(argument, parameterType);
-        return Expression.Condition(fits, Expression.Convert(argument, parameterType), Expression.Default(parameterType));
+        var call = method.CreateDelegate<Action<TOwner>>();
+        return c => call((TOwner)(object)c);
+    }
+
+    private static Action<Component, TArg> BindIgnoring<TOwner, TArg>(MethodInfo method)
+    {
+        var call = method.CreateDelegate<Action<TOwner>>();
+        return (c, _) => call((TOwner)(object)c);
+    }
+
+    private static Action<Component, TArg> BindExact<TOwner, TArg>(MethodInfo method)
+    {
+        var call = method.CreateDelegate<Action<TOwner, TArg>>();
+        return (c, argument) => call((TOwner)(object)c, argument);
+    }
+
+    private static Action<Component, TArg> BindConverted<TOwner, TParameter, TArg>(MethodInfo method)
+    {
+        var call = method.CreateDelegate<Action<TOwner, TParameter>>();
+        return (c, argument) => call((TOwner)(object)c, (TParameter)(object)argument!);
+    }
+
+    // A message sent as object reaches a typed parameter only when the value fits; otherwise it gets the default.
+    private static Action<Component, object> BindIfFits<TOwner, TParameter>(MethodInfo method)
+    {
+        var call = method.CreateDelegate<Action<TOwner, TParameter>>();
+        return (c, argument) => call((TOwner)(object)c, argument is TParameter fits ? fits : default!);
     }
 
     private static MethodInfo? FindMethod(Type type, string name, Func<MethodInfo, bool> accept)

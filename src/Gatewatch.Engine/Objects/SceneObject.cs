@@ -7,10 +7,11 @@ public sealed class SceneObject
 
     private readonly List<Component> components = new();
 
-    internal SceneObject(World world, string name)
+    internal SceneObject(World world, string name, long creationOrder)
     {
         World = world;
         Name = name;
+        CreationOrder = creationOrder;
         Transform = new Transform(this);
     }
 
@@ -26,6 +27,9 @@ public sealed class SceneObject
     internal bool AwaitingCreation { get; set; }
     internal bool Created { get; set; }
     internal bool SurvivesLoads { get; set; }
+
+    /// <summary>Rises with every object the world makes: the order of the world's object list.</summary>
+    internal long CreationOrder { get; }
     internal List<Component> ComponentList => components;
 
     public IReadOnlyList<Component> Components => components;

@@ -18,7 +18,8 @@ internal sealed class BodyRegistry
     private readonly List<Collider> pending = new();
     private readonly List<PhysicsBody> bodies = new();
     private readonly List<PhysicsBody> ownedBodies = new();
-    private readonly List<TransformLinks> moved = new();
+    // Room for every character and prop moving in one frame, so queueing a move allocates nothing.
+    private readonly List<TransformLinks> moved = new(512);
     private readonly List<Collider> triggers = new();
     private readonly Dictionary<ulong, ColliderShape> shapesById = new();
     private readonly List<Collider> scratch = new();
@@ -147,12 +148,12 @@ internal sealed class BodyRegistry
                 var jb = body.Jitter;
                 if (body.Solo?.Controller is { } controller)
                 {
-                    jb.Position = (t.Position + controller.Center).ToJ();
+                    Place(jb, (t.Position + controller.Center).ToJ());
                 }
                 else
                 {
-                    jb.Position = t.Position.ToJ();
-                    jb.Orientation = t.Rotation.ToJ();
+                    Place(jb, t.Position.ToJ());
+                    Turn(jb, t.Rotation.ToJ());
                 }
                 body.SyncedVersion = t.Version;
             }
@@ -168,6 +169,18 @@ internal sealed class BodyRegistry
     }
 
     public void QueueMoved(TransformLinks links) => moved.Add(links);
+
+    // Each change refits the body in the broad phase: a character standing still refits nothing, and its
+    // hit boxes follow it without turning.
+    internal static void Place(JRigidBody body, JVector position)
+    {
+        if (!body.Position.Equals(position)) body.Position = position;
+    }
+
+    private static void Turn(JRigidBody body, JQuaternion orientation)
+    {
+        if (!body.Orientation.Equals(orientation)) body.Orientation = orientation;
+    }
 
     private void Queue(Collider collider, bool rebuild)
     {

@@ -15,7 +15,6 @@ public sealed class CharacterController : Component
     private const int MaxDepenetration = 3;
     private const float EdgeProbe = 0.02f;
 
-    private readonly List<IDynamicTreeProxy> candidates = new();
     private float radius = 0.35f;
     private float height = 1.8f;
     private Vector3 center = new(0f, 0.9f, 0f);
@@ -102,7 +101,7 @@ public sealed class CharacterController : Component
         Transform.Position = feet;
         if (self != null)
         {
-            self.Jitter.Position = pos.ToJ();
+            BodyRegistry.Place(self.Jitter, pos.ToJ());
             self.SyncedVersion = Transform.Version;
         }
         var dt = Time.DeltaTime;
@@ -221,6 +220,7 @@ public sealed class CharacterController : Component
         var filter = physics.Queries.Filter;
         filter.Set(LayerMask.All, TriggerMode.Ignore, self);
         var extent = new Vector3(radius, HalfSegment + radius, radius);
+        var candidates = physics.Queries.MoveCandidates;
         for (var iteration = 0; iteration < MaxDepenetration; iteration++)
         {
             candidates.Clear();
@@ -228,14 +228,17 @@ public sealed class CharacterController : Component
             var pushed = false;
             var orientationA = JQuaternion.Identity;
             var positionA = pos.ToJ();
+            // Touching counts too: sweeps that start in contact cannot tell which way the surface faces.
+            var margin = SkinWidth * 0.5f;
+            var reach = extent + new Vector3(margin);
             for (var i = 0; i < candidates.Count; i++)
             {
                 if (candidates[i] is not ColliderShape other || !filter.Accepts(other.Collider)) continue;
+                // Boxes apart by more than the margin cannot touch: the ground under a standing character's skin.
+                if (Apart(other.WorldBoundingBox, pos - reach, pos + reach)) continue;
                 var body = other.RigidBody!;
                 var orientationB = body.Orientation;
                 var positionB = body.Position;
-                // Touching counts too: sweeps that start in contact cannot tell which way the surface faces.
-                var margin = SkinWidth * 0.5f;
                 NarrowPhase.Collision(shape, other, orientationA, orientationB, positionA, positionB,
                     out _, out _, out var normal, out var penetration);
                 if (penetration <= -margin) continue;
@@ -248,4 +251,9 @@ public sealed class CharacterController : Component
         candidates.Clear();
         return pos;
     }
+
+    private static bool Apart(in JBoundingBox box, Vector3 min, Vector3 max) =>
+        box.Min.X > max.X || box.Max.X < min.X ||
+        box.Min.Y > max.Y || box.Max.Y < min.Y ||
+        box.Min.Z > max.Z || box.Max.Z < min.Z;
 }

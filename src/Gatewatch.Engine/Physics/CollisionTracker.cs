@@ -13,11 +13,14 @@ internal sealed class CollisionTracker
     private readonly BodyRegistry registry;
     private readonly Action<Arbiter> onBegin;
     private readonly Action<Arbiter> onEnd;
-    private readonly List<(Arbiter Arbiter, Vector3 RelativeVelocity)> begun = new();
-    private readonly List<(Arbiter Arbiter, Vector3 RelativeVelocity)> starting = new();
-    private readonly Dictionary<Arbiter, ColliderPair> active = new();
-    private readonly List<ColliderPair> ended = new();
-    private readonly List<Arbiter> scratch = new();
+    // Sized for a busy level up front: growing them would allocate in the middle of play.
+    private const int Pairs = 256;
+
+    private readonly List<(Arbiter Arbiter, Vector3 RelativeVelocity)> begun = new(Pairs);
+    private readonly List<(Arbiter Arbiter, Vector3 RelativeVelocity)> starting = new(Pairs);
+    private readonly Dictionary<Arbiter, ColliderPair> active = new(Pairs);
+    private readonly List<ColliderPair> ended = new(Pairs);
+    private readonly List<Arbiter> scratch = new(Pairs);
 
     public CollisionTracker(BodyRegistry registry)
     {

@@ -13,7 +13,8 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.RayCastFilterPost collectRay;
     private readonly DynamicTree.RayCastFilterPost skipInside;
     private readonly DynamicTree.SweepCastFilterPost skipStartOverlap;
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    // Sized for a crowded spot, so no query grows it during play.
+    private readonly List<IDynamicTreeProxy> candidates = new(64);
     private readonly SphereShape probe = new(1f);
     private RaycastHit[] collected = [];
     private int collectedCount;
@@ -111,6 +112,9 @@ internal sealed class PhysicsQueries
         candidates.Clear();
         return count;
     }
+
+    /// <summary>A candidate list for <see cref="Candidates"/> that every character move borrows in turn, so none keeps its own.</summary>
+    internal List<IDynamicTreeProxy> MoveCandidates { get; } = new(64);
 
     /// <summary>The shapes a box touches, for a caller that tests them exactly.</summary>
     public void Candidates(Bounds bounds, List<IDynamicTreeProxy> results)

@@ -9,12 +9,15 @@ namespace Gatewatch.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly List<IDynamicTreeProxy> candidates = new();
-    private readonly List<ColliderPair> enters = new();
-    private readonly List<ColliderPair> stays = new();
-    private readonly List<ColliderPair> exits = new();
-    private HashSet<ColliderPair> current = new();
-    private HashSet<ColliderPair> previous = new();
+    // Sized for a busy level up front: growing them would allocate in the middle of play.
+    private const int Pairs = 256;
+
+    private readonly List<IDynamicTreeProxy> candidates = new(64);
+    private readonly List<ColliderPair> enters = new(Pairs);
+    private readonly List<ColliderPair> stays = new(Pairs);
+    private readonly List<ColliderPair> exits = new(Pairs);
+    private HashSet<ColliderPair> current = new(Pairs);
+    private HashSet<ColliderPair> previous = new(Pairs);
 
     /// <summary>Pairs whose collider went away between steps; their exit is reported at the next step.</summary>
     public void Forget(Collider collider)

@@ -14,21 +14,22 @@ public sealed class Camera : Component
     /// <summary>Per object layer, how far off its shapes are still drawn; 0 draws them out to the far plane.</summary>
     public float[] LayerCullDistances { get; } = new float[LayerCount];
 
-    /// <summary>The camera the host draws: enabled, on an active object, highest depth.</summary>
+    /// <summary>The camera the host draws: enabled, on an active object, highest depth; of equal ones, the first made.</summary>
     public static Camera? Main(World world)
     {
-        // Asked several times a frame: walks the objects in place rather than gathering a list.
+        // Asked several times a frame: only the enabled cameras are looked at, not every object.
         Camera? best = null;
-        var objects = world.AllObjects;
-        for (var i = 0; i < objects.Count; i++)
+        var cameras = EnabledCameras.Of(world).List;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            var obj = objects[i];
-            if (!obj.ActiveInHierarchy) continue;
-            foreach (var component in obj.ComponentList)
-            {
-                if (component is Camera c && c.IsActiveAndEnabled && (best == null || c.Depth > best.Depth)) best = c;
-            }
+            var c = cameras[i];
+            if (best == null || c.Depth > best.Depth || (c.Depth == best.Depth && c.SceneObject.CreationOrder < best.SceneObject.CreationOrder)) best = c;
         }
+
         return best;
     }
+
+    protected internal override void OnEnable() => EnabledCameras.Of(World).List.Add(this);
+
+    protected internal override void OnDisable() => EnabledCameras.Of(World).List.Remove(this);
 }

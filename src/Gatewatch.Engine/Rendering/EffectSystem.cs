@@ -8,8 +8,9 @@ public sealed class EffectSystem : IWorldSystem
     public const float TracerLifetime = 0.09f;
 
     private readonly World world;
-    private readonly List<Effect> effects = new();
-    private readonly List<Tracer> tracers = new();
+    // Room for a heavy firefight, so spawning an effect allocates nothing.
+    private readonly List<Effect> effects = new(128);
+    private readonly List<Tracer> tracers = new(128);
 
     public EffectSystem(World world) => this.world = world;
 

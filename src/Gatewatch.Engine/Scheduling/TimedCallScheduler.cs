@@ -13,10 +13,10 @@ internal sealed class TimedCallScheduler
         public bool Cancelled;
     }
 
-    private readonly List<Entry> entries = new();
+    private readonly List<Entry> entries = new(64);
 
     // Finished entries wait here for the next call, so a call scheduled during play allocates nothing.
-    private readonly Stack<Entry> spare = new();
+    private readonly Stack<Entry> spare = new(64);
     private readonly World world;
 
     public TimedCallScheduler(World world) => this.world = world;

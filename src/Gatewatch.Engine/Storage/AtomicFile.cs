@@ -20,10 +20,9 @@ public static class AtomicFile
         WriteAllBytes(path, data);
     }
 
-    public static void WriteAllBytes(string path, byte[] data)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> data)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        ArgumentNullException.ThrowIfNull(data);
         var fullPath = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(fullPath)
             ?? throw new ArgumentException("The path names no file: " + path, nameof(path));
@@ -31,7 +30,8 @@ public static class AtomicFile
         var temporary = Path.Combine(folder, "." + Path.GetFileName(fullPath) + "." + Guid.NewGuid().ToString("N") + ".tmp");
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // Unbuffered: the content is written in one call, so a stream buffer would only be allocated and copied into.
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(data);
                 stream.Flush(flushToDisk: true);

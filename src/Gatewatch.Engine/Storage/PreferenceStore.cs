@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using Gatewatch.Engine.Diagnostics;
@@ -17,6 +18,11 @@ public sealed class PreferenceStore
     private readonly HashSet<string> mistypedReads = new(StringComparer.Ordinal);
     private readonly DebugLog log;
     private readonly StorageStatus status;
+
+    // Kept between saves: the game saves at every mission's end, and each save would otherwise build them anew.
+    private readonly ArrayBufferWriter<byte> output = new(4096);
+    private readonly List<string> sortedKeys = new();
+    private Utf8JsonWriter? writer;
     private bool changed;
 
     /// <summary>
@@ -141,29 +147,31 @@ public sealed class PreferenceStore
         Changed?.Invoke(key);
     }
 
-    private byte[] Serialize()
+    private ReadOnlySpan<byte> Serialize()
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        output.ResetWrittenCount();
+        if (writer == null) writer = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true });
+        else writer.Reset(output);
+        sortedKeys.Clear();
+        sortedKeys.AddRange(values.Keys);
+        sortedKeys.Sort(StringComparer.Ordinal);
+        writer.WriteStartObject();
+        foreach (var key in sortedKeys)
         {
-            writer.WriteStartObject();
-            foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+            var value = values[key];
+            if (value.Text is null)
             {
-                var value = values[key];
-                if (value.Text is null)
-                {
-                    writer.WriteNumber(key, value.Number);
-                }
-                else
-                {
-                    writer.WriteString(key, value.Text);
-                }
+                writer.WriteNumber(key, value.Number);
             }
-
-            writer.WriteEndObject();
+            else
+            {
+                writer.WriteString(key, value.Text);
+            }
         }
 
-        return buffer.ToArray();
+        writer.WriteEndObject();
+        writer.Flush();
+        return output.WrittenSpan;
     }
 
     private void Load(string path)

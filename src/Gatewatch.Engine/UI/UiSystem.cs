@@ -14,7 +14,8 @@ public sealed class UiSystem : IWorldSystem
     private readonly World world;
     private readonly List<Canvas> canvases = new();
     private readonly List<Selectable> controls = new();
-    private readonly List<WidgetDrawItem> scratch = new();
+    // Room for the busiest screen (a result screen over the HUD), so collecting it allocates nothing.
+    private readonly List<WidgetDrawItem> scratch = new(512);
     private bool canvasOrderDirty;
     private Widget? hovered;
     private int hoverFrame = -1;

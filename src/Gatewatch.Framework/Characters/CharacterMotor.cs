@@ -240,6 +240,18 @@ public class CharacterMotor : Component
         animator = GetComponentInChildren<Animator>(includeInactive: true);
         body = new BodyShape(SceneObject);
         FindGuns();
+        DeclareParameters();
+    }
+
+    // Made as the character is built, so its first frames and its first shot, reload or hit do not build them.
+    private void DeclareParameters()
+    {
+        if (animator == null) return;
+        Animate(0f);
+        animator.ResetTrigger(MotorParameters.Fire);
+        animator.ResetTrigger(MotorParameters.Reload);
+        animator.ResetTrigger(MotorParameters.Hit);
+        animator.ResetTrigger(MotorParameters.Throw);
     }
 
     protected override void OnFirstFrame()

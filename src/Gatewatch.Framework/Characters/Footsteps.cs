@@ -22,12 +22,14 @@ public sealed class Footsteps : Component
 
     public float Volume { get; set; } = 0.3f;
 
-    protected override void OnFirstFrame()
+    // Made with the character, so one spawned in a wave allocates in that frame only, not again in its first.
+    protected override void OnCreate()
     {
         motor = GetComponent<CharacterMotor>();
         voice = SceneObject.AddComponent<AudioSource>(a => a.SpatialBlend = 1f);
-        last = Transform.Position;
     }
+
+    protected override void OnFirstFrame() => last = Transform.Position;
 
     protected override void OnFrame()
     {

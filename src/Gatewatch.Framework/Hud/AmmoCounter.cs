@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 
@@ -10,6 +11,11 @@ namespace Gatewatch.Framework;
 /// </summary>
 public class AmmoCounter : Component
 {
+    // Past this many texts the cache starts afresh rather than grow.
+    private const int MaxTexts = 512;
+
+    // The texts shown before, by clip and spare: a gun counts the same few numbers down shot after shot.
+    private readonly Dictionary<(int Clip, int Reserve), string> texts = new();
     private int shownClip = int.MinValue;
     private int shownReserve = int.MinValue;
     private HeldWeapon shownWeapon = (HeldWeapon)(-1);
@@ -58,6 +64,10 @@ public class AmmoCounter : Component
     protected virtual string Compose(Gun? gun)
     {
         if (gun == null) return "";
-        return Reserve < 0 ? Clip.ToString() : Clip + "/" + Reserve;
+        if (texts.TryGetValue((Clip, Reserve), out var text)) return text;
+        if (texts.Count >= MaxTexts) texts.Clear();
+        text = Reserve < 0 ? Clip.ToString(CultureInfo.InvariantCulture) : Clip.ToString(CultureInfo.InvariantCulture) + "/" + Reserve.ToString(CultureInfo.InvariantCulture);
+        texts.Add((Clip, Reserve), text);
+        return text;
     }
 }

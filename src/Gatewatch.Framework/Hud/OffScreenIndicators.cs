@@ -17,7 +17,10 @@ public sealed class OffScreenIndicators : Component
     /// <summary>Reference pixels between an arrow's tip and the screen edge.</summary>
     public const float EdgeMargin = 26f;
 
-    private readonly List<Indicator> indicators = new();
+    private readonly List<Indicator> indicators = new(32);
+
+    // Arrows of removed indicators, hidden and kept for the next target: enemies come and go all mission long.
+    private readonly List<Arrowhead> spare = new(32);
 
     /// <summary>Colour per indicator id; ids beyond the list take the last.</summary>
     public List<Color> Styles { get; } = [new Color(1f, 0.25f, 0.2f), new Color(1f, 0.72f, 0.15f)];
@@ -43,10 +46,9 @@ public sealed class OffScreenIndicators : Component
     public void AddIndicator(Transform target, int id)
     {
         RemoveIndicator(target);
-        var obj = World.CreateObject("Indicator", Transform);
-        var arrow = obj.AddComponent<Arrowhead>();
+        var arrow = TakeArrow();
         arrow.Color = Styles.Count == 0 ? Color.White : Styles[Math.Clamp(id, 0, Styles.Count - 1)];
-        obj.SetActive(false);
+        arrow.SceneObject.SetActive(false);
         indicators.Add(new Indicator(target, arrow));
     }
 
@@ -55,9 +57,28 @@ public sealed class OffScreenIndicators : Component
         for (var i = indicators.Count - 1; i >= 0; i--)
         {
             if (indicators[i].Target != target) continue;
-            Destroy(indicators[i].Arrow.SceneObject);
+            KeepArrow(indicators[i].Arrow);
             indicators.RemoveAt(i);
         }
+    }
+
+    private Arrowhead TakeArrow()
+    {
+        for (var i = spare.Count - 1; i >= 0; i--)
+        {
+            var kept = spare[i];
+            spare.RemoveAt(i);
+            if (kept.Exists()) return kept;
+        }
+
+        return World.CreateObject("Indicator", Transform).AddComponent<Arrowhead>();
+    }
+
+    private void KeepArrow(Arrowhead arrow)
+    {
+        if (!arrow.Exists()) return;
+        arrow.SceneObject.SetActive(false);
+        spare.Add(arrow);
     }
 
     protected override void OnLateFrame()
@@ -69,7 +90,7 @@ public sealed class OffScreenIndicators : Component
             var indicator = indicators[i];
             if (!indicator.Target.SceneObject.Exists())
             {
-                Destroy(indicator.Arrow.SceneObject);
+                KeepArrow(indicator.Arrow);
                 indicators.RemoveAt(i);
                 continue;
             }
@@ -120,5 +141,5 @@ public sealed class OffScreenIndicators : Component
         return true;
     }
 
-    private sealed record Indicator(Transform Target, Arrowhead Arrow);
+    private readonly record struct Indicator(Transform Target, Arrowhead Arrow);
 }

@@ -104,7 +104,12 @@ public class Gun : Component
     /// <summary>Fills the clip without a reload (rewards, start of a mission).</summary>
     public void Refill() => clip = clipSize;
 
-    protected override void OnCreate() => audio = GetComponent<AudioSource>();
+    protected override void OnCreate()
+    {
+        audio = GetComponent<AudioSource>();
+        // The effect lists are made with the level, not at its first shot.
+        EffectSystem.Of(World);
+    }
 
     protected override void OnFrame()
     {

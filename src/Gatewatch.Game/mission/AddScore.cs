@@ -20,6 +20,9 @@ public sealed class AddScore : Component
 
     private readonly WaitSeconds step = new(StepSeconds);
 
+    // The figures of the whole count, built before it starts, so its frames build no text.
+    private readonly string[] figures = new string[Steps + 1];
+
     /// <summary>The count-up has ended and the reward has been given.</summary>
     public bool Finished { get; private set; }
 
@@ -32,15 +35,16 @@ public sealed class AddScore : Component
             return;
         }
         var balance = stats!.playerStats.offShoreAccount;
-        StartRoutine(CountUp(balance));
-        Show(balance);
+        for (var i = 0; i <= Steps; i++) figures[i] = ((long)balance + i).ToString(CultureInfo.InvariantCulture);
+        StartRoutine(CountUp());
+        Show(0);
     }
 
-    private IEnumerator CountUp(int balance)
+    private IEnumerator CountUp()
     {
         for (var i = 1; i <= Steps; i++)
         {
-            Show((long)balance + i);
+            Show(i);
             yield return step;
         }
         GiveReward();
@@ -53,8 +57,8 @@ public sealed class AddScore : Component
         Finished = true;
     }
 
-    private void Show(long value)
+    private void Show(int stepsCounted)
     {
-        if (rewardText != null) rewardText.Text = value.ToString(CultureInfo.InvariantCulture);
+        if (rewardText != null) rewardText.Text = figures[stepsCounted];
     }
 }

@@ -62,6 +62,9 @@ public sealed partial class GameManager : Component
     public SceneObject? GunRewardPanel;
 
     private readonly Action<AdPlacement> onRewardedVideoCompleted;
+
+    // Made with the scene, for muting as the mission ends.
+    private readonly List<AudioSource> audioSources = new(128);
     private IAdService? subscribedService;
 
     static GameManager() => StaticState.Register(() => instance = null);
@@ -174,13 +177,17 @@ public sealed partial class GameManager : Component
     /// <summary>Mutes every sound of the scene except the button clicks, which stay audible on the dialogs.</summary>
     public void MuteAllAudio()
     {
-        foreach (var source in World.FindObjectsOfType<AudioSource>(includeInactive: true))
+        World.FindObjectsOfType(audioSources, includeInactive: true);
+        foreach (var source in audioSources)
             if (source.SceneObject.Name != ButtonPressObjectName) source.Mute = true;
+        audioSources.Clear();
     }
 
     public void UnMuteAllAudio()
     {
-        foreach (var source in World.FindObjectsOfType<AudioSource>(includeInactive: true)) source.Mute = false;
+        World.FindObjectsOfType(audioSources, includeInactive: true);
+        foreach (var source in audioSources) source.Mute = false;
+        audioSources.Clear();
     }
 
     private void PlayClick() => ButtonClickAudioSource?.Play();

@@ -30,6 +30,9 @@ public sealed class LevelObjective : Component
     public bool ShowingObj;
     public bool SingleObj;
 
+    // One wait set afresh at each yield: a routine reads it only as it yields it.
+    private readonly WaitSeconds pause = new(0f);
+
     protected override void OnFirstFrame()
     {
         ShowingObj = false;
@@ -55,6 +58,12 @@ public sealed class LevelObjective : Component
         StartRoutine(Type(s));
     }
 
+    private WaitSeconds Pause(float seconds)
+    {
+        pause.Seconds = seconds;
+        return pause;
+    }
+
     private bool HasCurrent => currentObjective >= 0 && currentObjective < Objectives.Count;
 
     private IEnumerator ShowAll()
@@ -62,7 +71,7 @@ public sealed class LevelObjective : Component
         for (var i = 0; i < Objectives.Count; i++)
         {
             yield return Type(Objectives[i]);
-            yield return new WaitSeconds(WaitBeforeDisplay);
+            yield return Pause(WaitBeforeDisplay);
         }
     }
 
@@ -71,7 +80,7 @@ public sealed class LevelObjective : Component
         if (ShowingObj)
         {
             while (ShowingObj) yield return Wait.EndOfFrame;
-            yield return new WaitSeconds(WaitBeforeDisplay);
+            yield return Pause(WaitBeforeDisplay);
         }
         if (HasCurrent) yield return Type(Objectives[currentObjective]);
     }
@@ -101,7 +110,7 @@ public sealed class LevelObjective : Component
         currentObjective++;
         if (currentObjective == Objectives.Count)
         {
-            yield return new WaitSeconds(2f * WaitBeforeDisplay);
+            yield return Pause(2f * WaitBeforeDisplay);
             Objective?.SetActive(false);
         }
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Gatewatch.Engine;
 using Gatewatch.Game.Mission;
 using Gatewatch.Game.Util;
@@ -35,6 +34,7 @@ public sealed class mHeadshotManager : Component
     protected override void OnDisable()
     {
         if (!isCoRoutine) return;
+        CancelInvoke(nameof(headshotOff));
         isCoRoutine = false;
         if (headshotEffect.Exists()) headshotEffect!.SetActive(false);
     }
@@ -46,18 +46,19 @@ public sealed class mHeadshotManager : Component
         if (SceneObject.CompareTag(CivilianTag) && Name == CivilianHitboxName)
             GetComponentInParent<ICivilianHitReceiver>()?.OnHit();
 
-        if (!isCoRoutine) StartRoutine(headshotOff());
+        if (isCoRoutine) return;
+        // A timed call, not a routine: headshots come often, and a routine is built anew for each.
+        isCoRoutine = true;
+        if (headshotEffect.Exists()) headshotEffect!.SetActive(true);
+        Invoke(nameof(headshotOff), EffectSeconds);
     }
 
     public void headshotInc() => headCount++;
 
     public void reset() => headCount = 0;
 
-    private IEnumerator headshotOff()
+    private void headshotOff()
     {
-        isCoRoutine = true;
-        if (headshotEffect.Exists()) headshotEffect!.SetActive(true);
-        yield return new WaitSeconds(EffectSeconds);
         if (headshotEffect.Exists()) headshotEffect!.SetActive(false);
         isCoRoutine = false;
     }

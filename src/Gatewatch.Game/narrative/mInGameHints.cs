@@ -17,6 +17,8 @@ public sealed class mInGameHints : Component
     /// <summary>Game seconds before each of the two hints.</summary>
     public const float HintDelay = 3f;
 
+    private readonly WaitSeconds hintWait = new(HintDelay);
+
     public LevelHints[] levelHints { get; set; } = [];
 
     /// <summary>Each slides in with its own position tween; its first child is the hint text.</summary>
@@ -59,9 +61,9 @@ public sealed class mInGameHints : Component
 
     private IEnumerator ShowNextTarget()
     {
-        yield return Wait.Seconds(HintDelay);
+        yield return hintWait;
         ShowFirstHint(GameConstants.LEVELNO, inGameTargetsKilled);
-        yield return Wait.Seconds(HintDelay);
+        yield return hintWait;
         ShowSecondHint(GameConstants.LEVELNO, inGameTargetsKilled);
     }
 

@@ -9,9 +9,10 @@ public static class RecordJson
 
     static JsonSerializerOptions CreateOptions()
     {
-        var options = new JsonSerializerOptions { IncludeFields = true };
+        // Only the record types have generated readers; any other type is refused rather than read by reflection.
+        var options = new JsonSerializerOptions(RecordJsonContext.Default.Options);
         // Shared by every store call, so nobody may change it afterwards.
-        options.MakeReadOnly(populateMissingResolver: true);
+        options.MakeReadOnly();
         return options;
     }
 }

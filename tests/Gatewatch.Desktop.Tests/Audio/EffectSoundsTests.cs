@@ -9,11 +9,11 @@ namespace Gatewatch.Desktop.Tests.Audio;
 public class EffectSoundsTests
 {
     [Fact]
-    public void The_generated_clips_are_in_the_library_under_the_names_the_game_plays()
+    public async Task The_generated_clips_are_in_the_library_under_the_names_the_game_plays()
     {
         var world = new World();
 
-        GameSounds.Register(world);
+        await GameSounds.Register(world).WaitAsync(TimeSpan.FromSeconds(30));
 
         foreach (var kind in Enum.GetValues<ClipKind>())
         {
@@ -21,6 +21,24 @@ public class EffectSoundsTests
             Assert.NotNull(clip);
             Assert.Equal(ClipSynth.DurationSeconds(kind), clip.Length, 2);
             Assert.All(clip.Samples!, sample => Assert.InRange(sample, -1f, 1f));
+            Assert.Contains(clip.Samples!, sample => sample != 0f);
+        }
+    }
+
+    [Fact]
+    public async Task Without_sound_output_the_clips_have_the_lengths_they_have_with_it()
+    {
+        var silent = new World();
+        var audible = new World();
+
+        await GameSounds.Register(silent, audible: false);
+        await GameSounds.Register(audible).WaitAsync(TimeSpan.FromSeconds(30));
+
+        foreach (var name in Enum.GetValues<ClipKind>().Select(GameSounds.NameOf))
+        {
+            var clip = AudioClipLibrary.Of(silent).Get(name)!;
+            Assert.Null(clip.Samples);
+            Assert.Equal(AudioClipLibrary.Of(audible).Get(name)!.Length, clip.Length);
         }
     }
 

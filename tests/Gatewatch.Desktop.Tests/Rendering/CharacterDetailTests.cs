@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatewatch.Desktop.Rendering;
 using Gatewatch.Desktop.Rendering.Characters;
 
 namespace Gatewatch.Desktop.Tests.Rendering;
@@ -7,17 +8,20 @@ public class CharacterDetailTests
 {
     // At 720 lines and 60 degrees a standing figure is about 1,120 / distance pixels tall.
     [Theory]
-    [InlineData(5f, 60f, 720, false)]
-    [InlineData(10f, 60f, 720, false)]
-    [InlineData(12f, 60f, 720, true)]
-    [InlineData(40f, 60f, 720, true)]
-    [InlineData(30f, 60f, 2160, false)]
-    [InlineData(40f, 15f, 720, false)]
-    [InlineData(0f, 60f, 720, false)]
-    public void OnlyFiguresSmallOnScreenTakeTheCoarseMeshes(float distance, float fov, int screenHeight, bool coarse)
+    [InlineData(3f, 60f, 720, MeshDetail.Fine)]
+    [InlineData(5f, 60f, 720, MeshDetail.Fine)]
+    [InlineData(6f, 60f, 720, MeshDetail.Middle)]
+    [InlineData(10f, 60f, 720, MeshDetail.Middle)]
+    [InlineData(12f, 60f, 720, MeshDetail.Coarse)]
+    [InlineData(40f, 60f, 720, MeshDetail.Coarse)]
+    [InlineData(30f, 60f, 2160, MeshDetail.Middle)]
+    [InlineData(10f, 60f, 2160, MeshDetail.Fine)]
+    [InlineData(40f, 15f, 720, MeshDetail.Middle)]
+    [InlineData(0f, 60f, 720, MeshDetail.Fine)]
+    public void Figures_take_fewer_facets_the_smaller_they_stand_on_screen(float distance, float fov, int screenHeight, MeshDetail detail)
     {
         var eye = new Vector3(1f, 1.6f, 2f);
 
-        Assert.Equal(coarse, CharacterDetail.IsCoarse(eye, eye + new Vector3(0f, 0f, distance), fov, screenHeight));
+        Assert.Equal(detail, CharacterDetail.For(eye, eye + new Vector3(0f, 0f, distance), fov, screenHeight));
     }
 }

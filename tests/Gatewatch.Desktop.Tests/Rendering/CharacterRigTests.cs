@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gatewatch.Desktop.Rendering;
 using Gatewatch.Desktop.Rendering.Characters;
 using Gatewatch.Desktop.TestScene;
 using Gatewatch.Engine;
@@ -78,6 +79,73 @@ public class CharacterRigTests
 
         robber.GetComponent<CharacterMotor>()!.SwitchTo(HeldWeapon.Holstered);
         Assert.False(rig.IsArmed);
+    }
+
+    [Fact]
+    public void A_posed_rig_draws_each_shape_where_its_limb_offset_puts_it_and_picks_its_meshes_by_distance()
+    {
+        var host = new HeadlessHost();
+        var robber = CharacterBuilder.Enemy(host.World, new Vector3(30, 0.5f, -12), 130f);
+        robber.Transform.LocalScale = new Vector3(1.1f);
+        robber.GetComponent<FighterBrain>()!.Enabled = false;
+        robber.GetComponent<CharacterMotor>()!.Enabled = false;
+        var animator = robber.GetComponent<Animator>()!;
+        animator.SetFloat(MotorParameters.MovementZ, 0.5f);
+        animator.SetFloat(MotorParameters.Crouch, 0.4f);
+        animator.SetBool(MotorParameters.IsAiming, true);
+        animator.SetBool(MotorParameters.IsDead, true);
+        animator.SetTrigger(MotorParameters.Fire);
+        host.RunFor(0.4f);
+        var pose = animator.Pose;
+        Assert.InRange(pose.Death, 0.1f, 0.9f);
+        var rig = CharacterRig.Build(animator);
+        var root = robber.Transform;
+
+        rig.PoseFor(1, root.Position + new Vector3(0, 1.6f, -3), 60f, 720);
+
+        Assert.Equal(MeshDetail.Fine, rig.Detail);
+        foreach (var path in new[] { "ShinL/Shoe", "ArmR/Hand", "Head/Beanie", "Body", "Gun/Rifle/Stock" })
+        {
+            var shape = Shape(animator, path);
+            Assert.True(rig.TryGetPart(shape, out var part));
+            var toRoot = shape.Transform.LocalToWorld * Inverse(root.LocalToWorld);
+            var expected = toRoot * CharacterPoser.Delta(part, pose, rig.Pivots, rig.IsArmed) * root.LocalToWorld;
+            AssertNear(expected, rig.Place(shape.Transform.LocalToWorld, part));
+        }
+
+        // Later calls in the same frame keep its pose; the next frame takes the new distance.
+        rig.PoseFor(1, root.Position + new Vector3(0, 1.6f, -40), 60f, 720);
+        Assert.Equal(MeshDetail.Fine, rig.Detail);
+        rig.PoseFor(2, root.Position + new Vector3(0, 1.6f, -40), 60f, 720);
+        Assert.Equal(MeshDetail.Coarse, rig.Detail);
+    }
+
+    [Fact]
+    public void A_shape_added_after_the_rig_was_built_is_sorted_in_on_a_rescan()
+    {
+        var host = new HeadlessHost();
+        var animator = host.World.Build(() => TestCharacter.Build(host.World, "Officer", Vector3.Zero, 0, Color.Blue));
+        var rig = CharacterRig.Build(animator);
+        var glove = host.World.CreateObject("Glove", animator.Transform.Find("ArmL")).AddComponent<ShapeRenderer>();
+
+        Assert.False(rig.TryGetPart(glove, out _));
+        rig.Rescan();
+
+        Assert.True(rig.TryGetPart(glove, out var part));
+        Assert.Equal(PartKind.ArmL, part);
+    }
+
+    private static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out var inverse) ? inverse : throw new InvalidOperationException();
+
+    private static void AssertNear(Matrix4x4 expected, Matrix4x4 actual)
+    {
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                Assert.Equal(expected[row, column], actual[row, column], 3);
+            }
+        }
     }
 
     private static ShapeRenderer Shape(Animator animator, string path) =>

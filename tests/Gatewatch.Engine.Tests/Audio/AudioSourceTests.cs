@@ -51,6 +51,32 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void ABackendSetWhileSourcesPlayTakesThemOverFromWhereTheyAre()
+    {
+        audio.Backend = null!;
+        var music = NewSource("Music");
+        music.Loop = true;
+        music.StereoPan = -0.5f;
+        music.Play();
+        var held = NewSource("Held");
+        held.Play();
+        held.Pause();
+        var ended = NewSource("Ended");
+        ended.PlayOneShot(oneSecond);
+        host.RunFor(0.5);
+        Assert.InRange(music.PlaybackTime, 0.4f, 0.5f);
+
+        audio.Backend = backend;
+
+        Assert.Equal(
+            [$"pan {music.Id} -0.5", $"play {music.Id} typing 1 loop @{music.PlaybackTime:0.##}", $"play {held.Id} typing 1 once @0", $"pause {held.Id}"],
+            backend.Calls);
+        host.RunFor(0.6);
+        Assert.True(music.IsPlaying);
+        Assert.False(ended.IsPlaying);
+    }
+
+    [Fact]
     public void ALoopingSourceWrapsAroundAndPlaysOn()
     {
         var source = NewSource();

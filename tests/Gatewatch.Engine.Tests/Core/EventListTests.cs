@@ -40,4 +40,54 @@ public class EventListTests
         events.Invoke(7);
         Assert.Equal(["wired 7"], seen);
     }
+
+    [Fact]
+    public void ARaiseInsideARaiseSeesTheSameListeners()
+    {
+        var events = new EventList();
+        var calls = new List<string>();
+        var depth = 0;
+        Action after = () => calls.Add("after");
+        events.AddListener(() =>
+        {
+            calls.Add("reenter " + depth);
+            if (depth++ > 0) return;
+            events.Invoke();
+            events.RemoveListener(after);
+        });
+        events.AddListener(after);
+
+        events.Invoke();
+        Assert.Equal(["reenter 0", "reenter 1", "after", "after"], calls);
+
+        calls.Clear();
+        events.Invoke();
+        Assert.Equal(["reenter 2"], calls);
+    }
+
+    // Characters add and remove listeners as they come and go; a raise that failed must not leave the list
+    // copying on every change.
+    [Fact]
+    public void AddingAndRemovingOutsideARaiseAllocatesNothingOnceThereIsRoom()
+    {
+        var events = new EventList<int>();
+        Action<int> kept = _ => { };
+        Action<int> comer = _ => { };
+        Action<int> failing = _ => throw new InvalidOperationException("listener failed");
+        events.AddListener(kept);
+        events.AddListener(failing);
+        Assert.Throws<InvalidOperationException>(() => events.Invoke(0));
+        events.RemoveListener(failing);
+
+        void ComeAndGo()
+        {
+            events.AddListener(comer);
+            events.Invoke(1);
+            events.RemoveListener(comer);
+        }
+
+        ComeAndGo();
+        Assert.Equal(0, SteadyAllocation.Measure(ComeAndGo, 100));
+        Assert.Equal(1, events.ListenerCount);
+    }
 }

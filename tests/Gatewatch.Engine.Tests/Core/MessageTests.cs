@@ -38,6 +38,27 @@ public class MessageTests
     }
 
     [Fact]
+    public void ArgumentsReachTheirParameterAsSentConvertedOrAsTheDefaultWhenTheyDoNotFit()
+    {
+        var host = new HeadlessHost();
+        var receiver = host.World.CreateObject("a").AddComponent<Receiver>();
+        var obj = receiver.SceneObject;
+
+        obj.SendMessage("Count", 4);
+        obj.SendMessage("Count", (object)5);
+        obj.SendMessage("Count", (object)"five");
+        obj.SendMessage("Count", (object?)null);
+        obj.SendMessage("Label", "text");
+        obj.SendMessage("Anything", 6);
+        obj.SendMessage("Anything", "seven");
+        obj.SendMessage("Secret");
+        obj.SendMessage("Shout");
+        obj.SendMessage("Inherited");
+
+        Assert.Equal(["count 4", "count 5", "count 0", "count 0", "label text", "anything 6", "anything seven", "secret", "derived shout", "inherited"], receiver.Heard);
+    }
+
+    [Fact]
     public void SendingAllocatesNothingOnceCached()
     {
         var host = new HeadlessHost();
@@ -55,6 +76,22 @@ public class MessageTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(1001 + 1 + 499500, obj.GetComponent<Counter>()!.Total);
+    }
+
+    private class Speaker : Component
+    {
+        public List<string> Heard { get; } = new();
+        public virtual void Shout() => Heard.Add("base shout");
+        public void Inherited() => Heard.Add("inherited");
+    }
+
+    private sealed class Receiver : Speaker
+    {
+        public void Count(int n) => Heard.Add($"count {n}");
+        public void Label(string text) => Heard.Add($"label {text}");
+        public void Anything(object value) => Heard.Add($"anything {value}");
+        public override void Shout() => Heard.Add("derived shout");
+        private void Secret() => Heard.Add("secret");
     }
 
     private sealed class Counter : Component

@@ -1,3 +1,4 @@
+using System.Collections;
 using Gatewatch.Engine;
 
 namespace Gatewatch.Engine.Tests.Core;
@@ -53,10 +54,54 @@ public class SceneTests
     }
 
     [Fact]
+    public void AFirstSceneBuiltBeforeTheFirstFrameRunsAsOneBuiltInIt()
+    {
+        string[] Play(bool ahead)
+        {
+            var host = new HeadlessHost();
+            var journal = new List<string>();
+            host.World.Scenes.Register("menu", w => w.CreateObject("menu").AddComponent<FrameNoter>(n => n.Journal = journal));
+            host.World.Scenes.SceneLoaded.AddListener(s => journal.Add($"loaded {s.Name}"));
+            host.World.Scenes.Load("menu");
+            if (ahead) host.World.FinishPendingLoad();
+            host.RunFrames(3);
+            return [.. journal];
+        }
+
+        var inFrame = Play(ahead: false);
+        Assert.Equal(inFrame, Play(ahead: true));
+        Assert.Equal(["enable 0", "routine 0", "loaded menu", "first 0", "frame 0", "frame 1", "routine 1", "frame 2", "routine 2"], inFrame);
+    }
+
+    [Fact]
     public void UnknownScenesAreRefused()
     {
         var world = new World();
         Assert.Throws<ArgumentException>(() => world.Scenes.Load("nowhere"));
         Assert.Throws<ArgumentOutOfRangeException>(() => world.Scenes.Load(3));
+    }
+
+    private sealed class FrameNoter : Component
+    {
+        public List<string> Journal { get; set; } = new();
+
+        protected internal override void OnEnable()
+        {
+            Journal.Add($"enable {World.Time.FrameCount}");
+            StartRoutine(EveryFrame());
+        }
+
+        protected internal override void OnFirstFrame() => Journal.Add($"first {World.Time.FrameCount}");
+
+        protected internal override void OnFrame() => Journal.Add($"frame {World.Time.FrameCount}");
+
+        private IEnumerator EveryFrame()
+        {
+            while (true)
+            {
+                Journal.Add($"routine {World.Time.FrameCount}");
+                yield return null;
+            }
+        }
     }
 }

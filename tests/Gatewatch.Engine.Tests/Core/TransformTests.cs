@@ -26,6 +26,26 @@ public class TransformTests
         Near(new Vector3(0f, 0f, 1f), parent.InverseTransformPoint(child.Position));
     }
 
+    [Fact]
+    public void SettingTheValueATransformAlreadyHasIsNoChange()
+    {
+        var world = new HeadlessHost().World;
+        var parent = world.CreateObject("parent").Transform;
+        var child = world.CreateObject("child", parent).Transform;
+        parent.Position = new Vector3(1f, 2f, 3f);
+        parent.Rotation = MathUtil.YawRotation(40f);
+        parent.LocalScale = new Vector3(2f);
+        var versions = (parent.Version, child.Version);
+
+        parent.Position = parent.Position;
+        parent.LocalRotation = parent.LocalRotation;
+        parent.LocalScale = new Vector3(2f);
+        Assert.Equal(versions, (parent.Version, child.Version));
+
+        parent.LocalPosition += new Vector3(0f, 0f, 1e-3f);
+        Assert.True(parent.Version > versions.Item1 && child.Version > versions.Item2);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -65,6 +65,29 @@ public class DebugLogTests
         Assert.False(log.RemoveSink(sink));
     }
 
+    [Fact]
+    public void Lines_written_from_several_threads_all_arrive_each_thread_in_its_order()
+    {
+        const int Threads = 4;
+        const int Lines = 2000;
+        var log = new DebugLog();
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+
+        Parallel.For(0, Threads, new ParallelOptions { MaxDegreeOfParallelism = Threads }, thread =>
+        {
+            for (var i = 0; i < Lines; i++) log.Info($"{thread} {i}");
+        });
+
+        Assert.Equal(Threads * Lines, sink.Entries.Count);
+        for (var thread = 0; thread < Threads; thread++)
+        {
+            var prefix = $"{thread} ";
+            var order = sink.Entries.Where(e => e.Text.StartsWith(prefix, StringComparison.Ordinal)).Select(e => int.Parse(e.Text[prefix.Length..]));
+            Assert.Equal(Enumerable.Range(0, Lines), order);
+        }
+    }
+
     private sealed class ThrowingSink : ILogSink
     {
         public void Write(LogEntry entry) => throw new IOException("No space left on device");

@@ -168,6 +168,23 @@ public class QueryTests
         Assert.Equal("box", hit.Collider.Name);
     }
 
+    // A sync refits only what changed: a turn without a move, or a move without a turn.
+    [Fact]
+    public void A_collider_turned_in_place_or_moved_without_turning_is_hit_where_it_now_lies()
+    {
+        var f = new PhysicsFixture();
+        var bar = f.Box("bar", Vector3.Zero, new Vector3(6f, 1f, 1f));
+        Assert.True(f.Physics.Raycast(new Vector3(2.5f, 0f, -5f), Vector3.UnitZ, out _));
+
+        bar.Transform.Rotation = MathUtil.YawRotation(90f);
+        Assert.False(f.Physics.Raycast(new Vector3(2.5f, 0f, -5f), Vector3.UnitZ, out _));
+        Assert.True(f.Physics.Raycast(new Vector3(-5f, 0f, 2.5f), Vector3.UnitX, out _));
+
+        bar.Transform.Position = new Vector3(0f, 0f, 10f);
+        Assert.False(f.Physics.Raycast(new Vector3(-5f, 0f, 2.5f), Vector3.UnitX, out _));
+        Assert.True(f.Physics.Raycast(new Vector3(-5f, 0f, 12.5f), Vector3.UnitX, out _));
+    }
+
     [Theory]
     [InlineData(0f, 5f, 0f, 0f, -1f, 0f, 0f, 1.5f, 0f, 0f, 1f, 0f)]
     [InlineData(-5f, 0.5f, 0f, 1f, 0f, 0f, -0.5f, 0.5f, 0f, -1f, 0f, 0f)]

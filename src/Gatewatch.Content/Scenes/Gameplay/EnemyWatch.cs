@@ -14,8 +14,9 @@ public sealed class EnemyWatch : Component
     public const float Interval = 0.5f;
     public const int EnemyStyle = 0;
 
-    private readonly List<CharacterHealth> seen = new();
-    private readonly List<CharacterHealth> found = new();
+    // Room for every character of a crowded mission, so a look grows neither.
+    private readonly List<CharacterHealth> seen = new(64);
+    private readonly List<CharacterHealth> found = new(64);
 
     public Navigator? Pointer;
 

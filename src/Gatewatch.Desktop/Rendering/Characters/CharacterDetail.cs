@@ -3,11 +3,13 @@ using System.Numerics;
 namespace Gatewatch.Desktop.Rendering.Characters;
 
 /// <summary>
-/// How much detail a character gets: one standing smaller on screen than <see cref="CoarseBelowPixels"/>
-/// is drawn with the meshes of fewer triangles, whose facets are too small to see there.
+/// How much detail a character gets by how tall it stands on screen: below <see cref="MiddleBelowPixels"/> its
+/// round limbs take the middle meshes, below <see cref="CoarseBelowPixels"/> the coarse ones, whose facets are
+/// too small to see there.
 /// </summary>
 public static class CharacterDetail
 {
+    public const float MiddleBelowPixels = 220f;
     public const float CoarseBelowPixels = 100f;
 
     private const float FigureHeight = 1.8f;
@@ -21,6 +23,9 @@ public static class CharacterDetail
         return FigureHeight / (2f * distance * halfView) * screenHeight;
     }
 
-    public static bool IsCoarse(Vector3 eye, Vector3 at, float verticalFovDegrees, int screenHeight) =>
-        ScreenHeight(eye, at, verticalFovDegrees, screenHeight) < CoarseBelowPixels;
+    public static MeshDetail For(Vector3 eye, Vector3 at, float verticalFovDegrees, int screenHeight)
+    {
+        var pixels = ScreenHeight(eye, at, verticalFovDegrees, screenHeight);
+        return pixels < CoarseBelowPixels ? MeshDetail.Coarse : pixels < MiddleBelowPixels ? MeshDetail.Middle : MeshDetail.Fine;
+    }
 }

@@ -33,24 +33,45 @@ public static class CharacterPoser
     /// <summary>The gun lowered to the ready, from where it is aimed.</summary>
     private static readonly Vector3 LowReadyOffset = new(0.03f, -0.24f, -0.1f);
 
+    /// <summary>One slot per <see cref="PartKind"/>, for <see cref="Pose"/>.</summary>
+    public const int PartCount = (int)PartKind.Gun + 1;
+
     /// <param name="armed">A gun is in the hands: the arms hold it, lowered or aimed.</param>
     public static Matrix4x4 Delta(PartKind part, in CharacterPose pose, in RigPivots rig, bool armed = true)
     {
+        Span<Matrix4x4> deltas = stackalloc Matrix4x4[PartCount];
+        Pose(pose, rig, armed, deltas);
+        return deltas[(int)part];
+    }
+
+    /// <summary>
+    /// The offsets of every part at once, indexed by <see cref="PartKind"/>: the pose's blends and each joint
+    /// are worked out once for the whole figure rather than once per limb.
+    /// </summary>
+    /// <param name="armed">A gun is in the hands: the arms hold it, lowered or aimed.</param>
+    public static void Pose(in CharacterPose pose, in RigPivots rig, bool armed, Span<Matrix4x4> deltas)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(deltas.Length, PartCount);
         var motion = Motion.Of(pose, rig);
-        var limb = part switch
-        {
-            PartKind.LegL => Thigh(rig, -1f, motion, pose) * Hips(motion),
-            PartKind.LegR => Thigh(rig, 1f, motion, pose) * Hips(motion),
-            PartKind.ShinL => Shin(rig, -1f, motion, pose) * Thigh(rig, -1f, motion, pose) * Hips(motion),
-            PartKind.ShinR => Shin(rig, 1f, motion, pose) * Thigh(rig, 1f, motion, pose) * Hips(motion),
-            PartKind.ArmL => ArmL(pose, rig, motion, armed) * Upper(rig, motion),
-            PartKind.ArmR => ArmR(pose, rig, motion, armed) * Upper(rig, motion),
-            // The gun's object is already where the motor put the hand; it is lifted into the upper body's space first.
-            PartKind.Gun => Matrix4x4.CreateTranslation(0, motion.Drop, 0) * Gun(pose, rig, motion) * Upper(rig, motion),
-            PartKind.Head => RotateAbout(rig.Neck, Matrix4x4.CreateRotationX(-motion.Flinch * 14f * Degrees - motion.Fallen * 20f * Degrees)) * Upper(rig, motion),
-            _ => Upper(rig, motion),
-        };
-        return limb * Matrix4x4.CreateTranslation(0, motion.Bob, 0) * Fall(motion);
+        var whole = Matrix4x4.CreateTranslation(0, motion.Bob, 0) * Fall(motion);
+        var hips = Hips(motion);
+        var upper = Upper(rig, motion);
+        var upperWhole = upper * whole;
+        var (thighL, shinL) = Leg(rig, -1f, motion, pose);
+        var (thighR, shinR) = Leg(rig, 1f, motion, pose);
+        var hipsWhole = hips * whole;
+        deltas[(int)PartKind.Other] = upperWhole;
+        deltas[(int)PartKind.Body] = upperWhole;
+        deltas[(int)PartKind.LegL] = thighL * hipsWhole;
+        deltas[(int)PartKind.LegR] = thighR * hipsWhole;
+        deltas[(int)PartKind.ShinL] = shinL * thighL * hipsWhole;
+        deltas[(int)PartKind.ShinR] = shinR * thighR * hipsWhole;
+        var grip = new GunGrip(pose, rig, motion);
+        deltas[(int)PartKind.ArmL] = ArmL(pose, rig, motion, grip, armed) * upperWhole;
+        deltas[(int)PartKind.ArmR] = ArmR(pose, rig, motion, grip, armed) * upperWhole;
+        // The gun's object is already where the motor put the hand; it is lifted into the upper body's space first.
+        deltas[(int)PartKind.Gun] = Matrix4x4.CreateTranslation(0, motion.Drop, 0) * grip.Placement * upperWhole;
+        deltas[(int)PartKind.Head] = RotateAbout(rig.Neck, Matrix4x4.CreateRotationX(-motion.Flinch * 14f * Degrees - motion.Fallen * 20f * Degrees)) * upperWhole;
     }
 
     /// <summary>Where the gun's hand point is drawn: the hand object's place, lowered by a crouch as the motor lowers it.</summary>
@@ -68,16 +89,11 @@ public static class CharacterPoser
     private static Matrix4x4 Hips(in Motion motion) => Matrix4x4.CreateTranslation(0, -motion.Drop, 0);
 
     /// <summary>A thigh swings about its hip while walking; crouched, the left foot plants forward and the right knee goes down.</summary>
-    private static Matrix4x4 Thigh(in RigPivots rig, float side, in Motion motion, in CharacterPose pose)
+    private static (Matrix4x4 Thigh, Matrix4x4 Shin) Leg(in RigPivots rig, float side, in Motion motion, in CharacterPose pose)
     {
-        var hip = side < 0f ? rig.HipL : rig.HipR;
-        return RotateAbout(hip, Matrix4x4.CreateRotationX(LegAngles(rig, side, motion, pose).Thigh));
-    }
-
-    private static Matrix4x4 Shin(in RigPivots rig, float side, in Motion motion, in CharacterPose pose)
-    {
-        var knee = side < 0f ? rig.KneeL : rig.KneeR;
-        return RotateAbout(knee, Matrix4x4.CreateRotationX(LegAngles(rig, side, motion, pose).Knee));
+        var (hip, knee) = side < 0f ? (rig.HipL, rig.KneeL) : (rig.HipR, rig.KneeR);
+        var angles = LegAngles(rig, side, motion, pose);
+        return (RotateAbout(hip, Matrix4x4.CreateRotationX(angles.Thigh)), RotateAbout(knee, Matrix4x4.CreateRotationX(angles.Knee)));
     }
 
     /// <summary>
@@ -120,11 +136,11 @@ public static class CharacterPoser
     }
 
     /// <summary>The right hand holds the gun, aimed or lowered, unless it is empty or throwing.</summary>
-    private static Matrix4x4 ArmR(in CharacterPose pose, in RigPivots rig, in Motion motion, bool armed)
+    private static Matrix4x4 ArmR(in CharacterPose pose, in RigPivots rig, in Motion motion, in GunGrip gun, bool armed)
     {
         var hang = Hanging(-motion.Swing * 0.8f, 1f, motion);
         var hold = armed ? 1f : 0f;
-        var target = GunPoint(GripOffset, pose, rig, motion) - rig.ShoulderR;
+        var target = gun.PointOn(GripOffset) - rig.ShoulderR;
         var direction = Blend(hang, target, hold);
         var kick = -motion.Recoil * 8f * Degrees;
         var windUp = -150f * Degrees * MathF.Sin(Math.Clamp(pose.Throw, 0f, 1f) * MathF.PI);
@@ -132,42 +148,16 @@ public static class CharacterPoser
     }
 
     /// <summary>The left hand takes the gun's fore-end, letting go to swing while sprinting and for the middle of a reload.</summary>
-    private static Matrix4x4 ArmL(in CharacterPose pose, in RigPivots rig, in Motion motion, bool armed)
+    private static Matrix4x4 ArmL(in CharacterPose pose, in RigPivots rig, in Motion motion, in GunGrip gun, bool armed)
     {
         var hang = Hanging(motion.Swing * 0.8f, -1f, motion);
         var reloading = MathF.Sin(Math.Clamp(pose.Reload, 0f, 1f) * MathF.PI);
         var hold = armed ? (1f - reloading * 0.7f) * (pose.Sprint ? 0f : 1f) * (1f - motion.Fallen) : 0f;
-        var target = GunPoint(ForeEndOffset, pose, rig, motion) - rig.ShoulderL;
+        var target = gun.PointOn(ForeEndOffset) - rig.ShoulderL;
         var direction = Blend(hang, target, hold);
         var kick = -motion.Recoil * 8f * Degrees;
         return RotateAbout(rig.ShoulderL, Matrix4x4.CreateFromQuaternion(FromTo(Down, direction)) * Matrix4x4.CreateRotationX(kick));
     }
-
-    /// <summary>
-    /// The gun is modelled where it is aimed. Lowered, it dips to the ready in front of the hip; a shot kicks
-    /// it up and back, a reload tips it down. Turned about its hand point, in the upper body's space.
-    /// </summary>
-    private static Matrix4x4 Gun(in CharacterPose pose, in RigPivots rig, in Motion motion) =>
-        RotateAbout(Grip(pose, rig, motion), GunTurn(pose, motion)) * Matrix4x4.CreateTranslation(GunShift(pose, motion));
-
-    /// <summary>The gun's pitch about its hand point; the dead let it sink flat onto the chest.</summary>
-    private static Matrix4x4 GunTurn(in CharacterPose pose, in Motion motion) =>
-        Matrix4x4.CreateRotationX(motion.Lowered * 32f * Degrees - motion.Recoil * 14f * Degrees
-                                  + MathF.Sin(Math.Clamp(pose.Reload, 0f, 1f) * MathF.PI) * 35f * Degrees
-                                  + motion.Fallen * 58f * Degrees);
-
-    private static Vector3 GunShift(in CharacterPose pose, in Motion motion) =>
-        LowReadyOffset * motion.Lowered + new Vector3(0, 0, -0.06f * motion.Recoil);
-
-    /// <summary>A point on the gun (offset from its hand point as aimed) where the gun is drawn, in the upper body's space.</summary>
-    private static Vector3 GunPoint(Vector3 offset, in CharacterPose pose, in RigPivots rig, in Motion motion)
-    {
-        return Grip(pose, rig, motion) + Vector3.Transform(offset, GunTurn(pose, motion)) + GunShift(pose, motion);
-    }
-
-    /// <summary>The gun's hand point in the upper body's space, which the body's drop is taken off after.</summary>
-    private static Vector3 Grip(in CharacterPose pose, in RigPivots rig, in Motion motion) =>
-        HandPoint(pose, rig) + new Vector3(0, motion.Drop, 0);
 
     /// <summary>A hanging arm swung forward or back, spreading out sideways as the body falls.</summary>
     private static Vector3 Hanging(float pitch, float side, in Motion motion)
@@ -206,6 +196,33 @@ public static class CharacterPoser
 
     private static Matrix4x4 RotateAbout(Vector3 pivot, Matrix4x4 rotation) =>
         Matrix4x4.CreateTranslation(-pivot) * rotation * Matrix4x4.CreateTranslation(pivot);
+
+    /// <summary>
+    /// The gun is modelled where it is aimed. Lowered, it dips to the ready in front of the hip; a shot kicks
+    /// it up and back, a reload tips it down. Turned about its hand point, in the upper body's space, which the
+    /// body's drop is taken off after.
+    /// </summary>
+    private readonly struct GunGrip
+    {
+        private readonly Vector3 point;
+        private readonly Matrix4x4 turn;
+        private readonly Vector3 shift;
+
+        public GunGrip(in CharacterPose pose, in RigPivots rig, in Motion motion)
+        {
+            point = HandPoint(pose, rig) + new Vector3(0, motion.Drop, 0);
+            // The dead let it sink flat onto the chest.
+            turn = Matrix4x4.CreateRotationX(motion.Lowered * 32f * Degrees - motion.Recoil * 14f * Degrees
+                                             + MathF.Sin(Math.Clamp(pose.Reload, 0f, 1f) * MathF.PI) * 35f * Degrees
+                                             + motion.Fallen * 58f * Degrees);
+            shift = LowReadyOffset * motion.Lowered + new Vector3(0, 0, -0.06f * motion.Recoil);
+        }
+
+        public Matrix4x4 Placement => RotateAbout(point, turn) * Matrix4x4.CreateTranslation(shift);
+
+        /// <summary>A point on the gun (offset from its hand point as aimed) where the gun is drawn.</summary>
+        public Vector3 PointOn(Vector3 offset) => point + Vector3.Transform(offset, turn) + shift;
+    }
 
     /// <summary>The blends of one pose that every limb reads.</summary>
     private readonly record struct Motion(

@@ -8,18 +8,24 @@ namespace Gatewatch.Desktop.Rendering.Characters;
 /// <summary>
 /// The shapes of one animated character sorted into limbs, with the joints found from the limbs' rest
 /// places. A shape belongs to the limb named by the nearest object at or above it ("ArmR", "ShinL",
-/// "Gun", ...), so a hand under an arm or a shoe under a shin moves with it.
+/// "Gun", ...), so a hand under an arm or a shoe under a shin moves with it. Posed once a frame, however
+/// many shapes it has.
 /// </summary>
 public sealed class CharacterRig
 {
     private readonly Dictionary<ShapeRenderer, PartKind> parts = new();
     private readonly List<ShapeRenderer> guns = new();
+    private readonly Matrix4x4[] posed = new Matrix4x4[CharacterPoser.PartCount];
+    private int posedFrame = -1;
 
     private CharacterRig(Animator animator) => Animator = animator;
 
     public Animator Animator { get; }
 
     public RigPivots Pivots { get; private set; } = RigPivots.Standard;
+
+    /// <summary>The meshes its round limbs take in the frame last posed.</summary>
+    public MeshDetail Detail { get; private set; }
 
     public int ShapeCount => parts.Count;
 
@@ -40,19 +46,52 @@ public sealed class CharacterRig
     public static CharacterRig Build(Animator animator)
     {
         var rig = new CharacterRig(animator);
-        var shapes = animator.SceneObject.GetComponentsInChildren<ShapeRenderer>(includeInactive: true);
-        foreach (var shape in shapes)
-        {
-            var kind = KindOf(shape.Transform, animator.Transform);
-            rig.parts[shape] = kind;
-            if (kind == PartKind.Gun) rig.guns.Add(shape);
-        }
-
-        rig.Pivots = FindPivots(rig, animator.Transform);
+        rig.Rescan();
         return rig;
     }
 
+    /// <summary>Sorts the character's shapes again, for shapes added to it since it was built.</summary>
+    public void Rescan()
+    {
+        parts.Clear();
+        guns.Clear();
+        var root = Animator.Transform;
+        foreach (var shape in Animator.SceneObject.GetComponentsInChildren<ShapeRenderer>(includeInactive: true))
+        {
+            var kind = KindOf(shape.Transform, root);
+            parts[shape] = kind;
+            if (kind == PartKind.Gun) guns.Add(shape);
+        }
+
+        Pivots = FindPivots(this, root);
+    }
+
     public bool TryGetPart(ShapeRenderer shape, out PartKind kind) => parts.TryGetValue(shape, out kind);
+
+    /// <summary>
+    /// Poses the figure for frame <paramref name="frame"/> and picks its meshes by how tall it stands on screen;
+    /// further calls in the same frame keep what the first worked out.
+    /// </summary>
+    public void PoseFor(int frame, Vector3 eye, float verticalFovDegrees, int screenHeight)
+    {
+        if (frame == posedFrame) return;
+        posedFrame = frame;
+        var root = Animator.Transform;
+        var rootToWorld = root.LocalToWorld;
+        Detail = CharacterDetail.For(eye, rootToWorld.Translation, verticalFovDegrees, screenHeight);
+        Span<Matrix4x4> deltas = stackalloc Matrix4x4[CharacterPoser.PartCount];
+        CharacterPoser.Pose(Animator.Pose, Pivots, IsArmed, deltas);
+
+        // A root scaled to nothing has no space to pose in; its shapes stay where their objects are.
+        var posable = Matrix4x4.Invert(rootToWorld, out var worldToRoot);
+        for (var part = 0; part < posed.Length; part++)
+        {
+            posed[part] = posable ? worldToRoot * deltas[part] * rootToWorld : Matrix4x4.Identity;
+        }
+    }
+
+    /// <summary>Where a shape of <paramref name="part"/> whose object stands at <paramref name="shapeToWorld"/> is drawn in the posed frame.</summary>
+    public Matrix4x4 Place(in Matrix4x4 shapeToWorld, PartKind part) => shapeToWorld * posed[(int)part];
 
     public static PartKind KindOf(Transform shape, Transform root)
     {
@@ -80,7 +119,7 @@ public sealed class CharacterRig
     };
 
     /// <summary>The shape's object matrix relative to the root, in row-vector order.</summary>
-    public static Matrix4x4 ToRoot(Transform shape, Transform root)
+    private static Matrix4x4 ToRoot(Transform shape, Transform root)
     {
         var matrix = Matrix4x4.Identity;
         for (var t = shape; t != null && t != root; t = t.Parent)

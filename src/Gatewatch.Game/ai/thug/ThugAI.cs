@@ -16,6 +16,8 @@ public sealed class ThugAI : Component, IThugDeath
 {
     public const float BodyRemovalDelay = 3f;
 
+    private readonly WaitSeconds removalWait = new(BodyRemovalDelay);
+
     public readonly StateMachine stateMachine = new();
     public NavAgent? navMeshAgent;
     public Animator? animator;
@@ -86,7 +88,7 @@ public sealed class ThugAI : Component, IThugDeath
 
     private IEnumerator RemoveBody()
     {
-        yield return Wait.Seconds(BodyRemovalDelay);
+        yield return removalWait;
         Destroy(SceneObject);
     }
 }

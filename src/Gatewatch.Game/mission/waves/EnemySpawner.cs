@@ -23,6 +23,9 @@ public sealed class EnemySpawner : Component
     /// <summary>Raised with each enemy spawned, so the scene can wire its death to the population.</summary>
     public EventList<SceneObject> Spawned = new();
 
+    // One wait set afresh at each yield: a routine reads it only as it yields it.
+    private readonly WaitSeconds pause = new(0f);
+
     public void StartSpawner()
     {
         if (swat != null) StartRoutine(SpawnRoutine(swat));
@@ -57,7 +60,8 @@ public sealed class EnemySpawner : Component
                 yield return null;
                 continue;
             }
-            yield return Wait.Seconds(delayBetweenSpawns);
+            pause.Seconds = delayBetweenSpawns;
+            yield return pause;
             Spawn(template, index);
             yield return null;
         }

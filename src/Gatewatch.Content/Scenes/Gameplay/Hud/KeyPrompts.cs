@@ -16,7 +16,8 @@ public sealed class KeyPrompts : Component
     /// <summary>How near a cover must be for the take-cover prompt, in metres.</summary>
     public const float CoverReach = 2.2f;
 
-    private readonly StringBuilder text = new();
+    // Room for the longest prompt line, so composing one never grows it.
+    private readonly StringBuilder text = new(256);
     private readonly List<string> known = new();
     private string shown = "";
 
