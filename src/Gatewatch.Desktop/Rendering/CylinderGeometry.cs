@@ -61,4 +61,30 @@ public static class CylinderGeometry
 
         void Add(int a, int b, int c) => indices.AddRange([(ushort)a, (ushort)b, (ushort)c]);
     }
+
+    /// <summary>A flat round patch on the origin facing +Y: the cylinder's top cap alone, for what lies on the ground.</summary>
+    public static MeshGeometry Disc(float radius, int slices)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(radius);
+        ArgumentOutOfRangeException.ThrowIfLessThan(slices, 3);
+        var positions = new Vector3[slices + 1];
+        var normals = new Vector3[slices + 1];
+        var texCoords = new Vector2[slices + 1];
+        var indices = new ushort[3 * slices];
+        positions[slices] = Vector3.Zero;
+        texCoords[slices] = new Vector2(0.5f, 0.5f);
+        for (var column = 0; column < slices; column++)
+        {
+            var azimuth = 2 * MathF.PI * column / slices;
+            var outward = new Vector3(MathF.Cos(azimuth), 0, MathF.Sin(azimuth));
+            positions[column] = radius * outward;
+            texCoords[column] = new Vector2(0.5f + 0.5f * outward.X, 0.5f + 0.5f * outward.Z);
+            indices[3 * column] = (ushort)slices;
+            indices[3 * column + 1] = (ushort)((column + 1) % slices);
+            indices[3 * column + 2] = (ushort)column;
+        }
+
+        Array.Fill(normals, Vector3.UnitY);
+        return new MeshGeometry(positions, normals, texCoords, indices);
+    }
 }

@@ -6,4 +6,5 @@ public enum MeshDetail
     Fine,
     Middle,
     Coarse,
+    Tiny,
 }

@@ -12,9 +12,10 @@ public sealed class PrimitiveMeshes : IDisposable
     private const int Slices = 10;
 
     // Slices round the axis and rows per half sphere, by detail. The middle tier is for figures a couple of
-    // hundred pixels tall, the coarse one for those too far for any facet to show.
-    private static readonly (int Slices, int CapRings)[] CapsuleTessellation = [(Slices, 3), (8, 2), (6, 1)];
-    private static readonly (int Slices, int CapRings)[] SphereTessellation = [(Slices, 4), (8, 3), (6, 2)];
+    // hundred pixels tall, the coarse one for those too far for any facet to show, the tiny one for limbs a
+    // few pixels thick.
+    private static readonly (int Slices, int CapRings)[] CapsuleTessellation = [(Slices, 3), (8, 2), (6, 1), (5, 1)];
+    private static readonly (int Slices, int CapRings)[] SphereTessellation = [(Slices, 4), (8, 3), (6, 2), (5, 2)];
 
     private readonly Dictionary<(float Radius, float Height, MeshDetail Detail), Mesh> capsules = [];
     private readonly Mesh[] spheres;
@@ -24,6 +25,7 @@ public sealed class PrimitiveMeshes : IDisposable
         Box = Raylib.GenMeshCube(1, 1, 1);
         spheres = Array.ConvertAll(SphereTessellation, t => MeshUpload.Upload(CapsuleGeometry.Build(0.5f, 1f, t.Slices, t.CapRings)));
         Cylinder = MeshUpload.Upload(CylinderGeometry.Build(0.5f, 1f, Slices));
+        Disc = MeshUpload.Upload(CylinderGeometry.Disc(0.5f, Slices));
         Plane = Raylib.GenMeshPlane(1, 1, 1, 1);
     }
 
@@ -35,6 +37,9 @@ public sealed class PrimitiveMeshes : IDisposable
 
     /// <summary>1 x 1 on the XZ plane, facing +Y.</summary>
     public Mesh Plane { get; }
+
+    /// <summary>Radius 0.5 on the XZ plane, facing +Y.</summary>
+    public Mesh Disc { get; }
 
     /// <summary>Radius 0.5, centred on the origin.</summary>
     public Mesh Sphere(MeshDetail detail = MeshDetail.Fine) => spheres[(int)detail];
@@ -64,6 +69,7 @@ public sealed class PrimitiveMeshes : IDisposable
         }
 
         Raylib.UnloadMesh(Cylinder);
+        Raylib.UnloadMesh(Disc);
         Raylib.UnloadMesh(Plane);
         foreach (var mesh in capsules.Values)
         {

@@ -46,7 +46,7 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(World world)
     {
         this.world = world;
-        shadows = new InstancedMeshBatch(meshes.Cylinder, StaticBatches.Opacity(ShadowOpacity));
+        shadows = new InstancedMeshBatch(meshes.Disc, StaticBatches.Opacity(ShadowOpacity));
         world.Scenes.SceneLoaded.AddListener(OnSceneLoaded);
         MeshSizes.Of(world).Measure = MeshSize;
         ApplyLight(new DirectionalLight().Direction, Engine.Color.White, 0.35f);
@@ -169,7 +169,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 rig.PoseFor(movingFrame, eye, fieldOfView, screenHeight);
                 matrix *= rig.Place(renderer.Transform.LocalToWorld, limb.Part);
-                detail = rig.Detail;
+                if (!rig.Shows(matrix, ratio, limb.IsDetail, out detail)) continue;
             }
             else
             {
@@ -200,7 +200,7 @@ public sealed class SceneRenderer : IDisposable
             var at = root.Position - root.Forward * (0.85f * fall) + new Vector3(0, 0.02f, 0);
             if (!frustum.Intersects(at, 1f)) continue;
             var diameter = 2f * (0.42f + 0.2f * fall);
-            var place = Matrix4x4.CreateScale(diameter, 0.01f, diameter) * Matrix4x4.CreateTranslation(at);
+            var place = Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(at);
             shadows.Add(MeshTransform.WithColor(MeshTransform.FromNumerics(place), Engine.Color.Black));
         }
 
@@ -227,7 +227,7 @@ public sealed class SceneRenderer : IDisposable
                 rig.TryGetPart(renderer, out part);
             }
 
-            limb = new Limb(rig, part);
+            limb = new Limb(rig, part, CharacterRig.KindOfName(renderer.SceneObject.Name) != part);
         }
 
         limbs.Add(renderer, limb);
@@ -261,5 +261,6 @@ public sealed class SceneRenderer : IDisposable
         rigs.Clear();
     }
 
-    private readonly record struct Limb(CharacterRig? Rig, PartKind Part);
+    /// <param name="IsDetail">A shape hung on a limb (a hand, a shoe, a gun's grip) rather than the limb itself.</param>
+    private readonly record struct Limb(CharacterRig? Rig, PartKind Part, bool IsDetail);
 }

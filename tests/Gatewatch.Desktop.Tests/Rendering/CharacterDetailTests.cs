@@ -24,4 +24,18 @@ public class CharacterDetailTests
 
         Assert.Equal(detail, CharacterDetail.For(eye, eye + new Vector3(0f, 0f, distance), fov, screenHeight));
     }
+
+    // A limb thin on screen goes coarser than its figure, never finer.
+    [Theory]
+    [InlineData(MeshDetail.Fine, 25f, MeshDetail.Fine)]
+    [InlineData(MeshDetail.Fine, 15f, MeshDetail.Middle)]
+    [InlineData(MeshDetail.Middle, 25f, MeshDetail.Middle)]
+    [InlineData(MeshDetail.Middle, 8f, MeshDetail.Coarse)]
+    [InlineData(MeshDetail.Coarse, 30f, MeshDetail.Coarse)]
+    [InlineData(MeshDetail.Coarse, 4f, MeshDetail.Tiny)]
+    [InlineData(MeshDetail.Fine, float.PositiveInfinity, MeshDetail.Fine)]
+    public void A_limb_takes_the_coarser_of_its_figures_meshes_and_its_own_breadths(MeshDetail figure, float breadthPixels, MeshDetail detail)
+    {
+        Assert.Equal(detail, CharacterDetail.ForLimb(figure, breadthPixels));
+    }
 }

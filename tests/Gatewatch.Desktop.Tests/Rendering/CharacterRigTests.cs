@@ -120,6 +120,31 @@ public class CharacterRigTests
         Assert.Equal(MeshDetail.Coarse, rig.Detail);
     }
 
+    // Close up everything keeps its figure's meshes; far off, thin limbs go coarser and small details go.
+    [Theory]
+    [InlineData(3f, "Body", true, MeshDetail.Fine)]
+    [InlineData(3f, "ArmR", true, MeshDetail.Fine)]
+    [InlineData(3f, "Head/Beanie", true, MeshDetail.Fine)]
+    [InlineData(30f, "Body", true, MeshDetail.Coarse)]
+    [InlineData(30f, "ArmL", true, MeshDetail.Tiny)]
+    [InlineData(30f, "ShinL/Shoe", true, MeshDetail.Tiny)]
+    [InlineData(30f, "ArmR/Hand", false, MeshDetail.Tiny)]
+    public void Far_figures_thin_their_limbs_and_leave_out_what_covers_no_pixels(float distance, string path, bool shown, MeshDetail detail)
+    {
+        var host = new HeadlessHost();
+        var robber = CharacterBuilder.Enemy(host.World, Vector3.Zero, 180f);
+        var animator = robber.GetComponent<Animator>()!;
+        var rig = CharacterRig.Build(animator);
+        rig.PoseFor(1, new Vector3(0, 1.6f, distance), 60f, 720);
+        var shape = Shape(animator, path);
+        rig.TryGetPart(shape, out var part);
+        var world = ShapeGeometry.Local(shape.Shape, shape.Size, shape.Offset) * rig.Place(shape.Transform.LocalToWorld, part);
+        var ratio = shape.Shape == Gatewatch.Engine.Rendering.Shape.Capsule ? ShapeGeometry.CapsuleRatio(shape.Size) : 0f;
+
+        Assert.Equal(shown, rig.Shows(world, ratio, CharacterRig.KindOfName(shape.SceneObject.Name) != part, out var chosen));
+        Assert.Equal(detail, chosen);
+    }
+
     [Fact]
     public void A_shape_added_after_the_rig_was_built_is_sorted_in_on_a_rescan()
     {

@@ -35,6 +35,21 @@ public class CylinderGeometryTests
         Assert.All(edges, edge => Assert.Equal(2, edge.Value));
     }
 
+    [Fact]
+    public void A_disc_is_a_fan_facing_up_whose_rim_lies_on_its_circle()
+    {
+        var mesh = CylinderGeometry.Disc(0.5f, 10);
+
+        Assert.Equal(10, mesh.TriangleCount);
+        Assert.All(mesh.Normals, n => Assert.Equal(Vector3.UnitY, n));
+        Assert.All(mesh.Positions.SkipLast(1), p => Assert.Equal(0.5f, p.Length(), 5));
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var (a, b, c) = (mesh.Positions[mesh.Indices[t]], mesh.Positions[mesh.Indices[t + 1]], mesh.Positions[mesh.Indices[t + 2]]);
+            Assert.True(Vector3.Cross(b - a, c - a).Y > 1e-4f, $"triangle {t / 3} faces down or is degenerate");
+        }
+    }
+
     [Theory]
     [InlineData(0f, 1f, 8)]
     [InlineData(0.5f, 0f, 8)]

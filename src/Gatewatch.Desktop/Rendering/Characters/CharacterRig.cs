@@ -27,6 +27,9 @@ public sealed class CharacterRig
     /// <summary>The meshes its round limbs take in the frame last posed.</summary>
     public MeshDetail Detail { get; private set; }
 
+    /// <summary>Pixels a metre covers on screen where the figure stands, in the frame last posed.</summary>
+    public float PixelsPerMetre { get; private set; }
+
     public int ShapeCount => parts.Count;
 
     /// <summary>A gun is in the hands: one of the gun shapes is shown.</summary>
@@ -79,6 +82,7 @@ public sealed class CharacterRig
         var root = Animator.Transform;
         var rootToWorld = root.LocalToWorld;
         Detail = CharacterDetail.For(eye, rootToWorld.Translation, verticalFovDegrees, screenHeight);
+        PixelsPerMetre = CharacterDetail.ScreenHeight(eye, rootToWorld.Translation, verticalFovDegrees, screenHeight) / CharacterDetail.FigureHeight;
         Span<Matrix4x4> deltas = stackalloc Matrix4x4[CharacterPoser.PartCount];
         CharacterPoser.Pose(Animator.Pose, Pivots, IsArmed, deltas);
 
@@ -88,6 +92,21 @@ public sealed class CharacterRig
         {
             posed[part] = posable ? worldToRoot * deltas[part] * rootToWorld : Matrix4x4.Identity;
         }
+    }
+
+    /// <summary>
+    /// The meshes a shape drawn at <paramref name="world"/> takes in the posed frame; false for a detail hung on a
+    /// limb (<paramref name="isDetail"/>: a hand, a grip, a badge) too small on screen to draw at all.
+    /// </summary>
+    /// <param name="ratio">A capsule's height over its breadth, which its mesh carries beyond the matrix's scale.</param>
+    public bool Shows(in Matrix4x4 world, float ratio, bool isDetail, out MeshDetail detail)
+    {
+        var across = new Vector3(world.M11, world.M12, world.M13).Length();
+        var up = new Vector3(world.M21, world.M22, world.M23).Length();
+        var deep = new Vector3(world.M31, world.M32, world.M33).Length();
+        detail = CharacterDetail.ForLimb(Detail, MathF.Max(across, deep) * PixelsPerMetre);
+        var longest = MathF.Max(up * MathF.Max(ratio, 1f), MathF.Max(across, deep));
+        return !(isDetail && CharacterDetail.IsUnseen(longest * PixelsPerMetre));
     }
 
     /// <summary>Where a shape of <paramref name="part"/> whose object stands at <paramref name="shapeToWorld"/> is drawn in the posed frame.</summary>
