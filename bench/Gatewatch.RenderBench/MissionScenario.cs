@@ -24,7 +24,7 @@ public static class MissionScenario
     public const int WarmUpFrames = 60;
     public const int MeasuredFrames = 900;
 
-    public readonly record struct Result(FrameTimes Times, double BytesPerFrame, int Frames, int StaticInstances, int MostMovingShapes);
+    public readonly record struct Result(FrameTimes Times, double BytesPerFrame, int Frames, int StaticInstances, int MostMovingShapes, double CpuPerFrame);
 
     public static Result Run(WindowHost window, FontCache fonts, int level, int seed)
     {

@@ -35,7 +35,7 @@ public static class SceneLoadScenario
             Action draw = () =>
             {
                 Raylib.BeginDrawing();
-                scene.Draw(window.Width, window.Height);
+                if (!ui.CoversScreen()) scene.Draw(window.Width, window.Height);
                 ui.Draw();
                 Raylib.EndDrawing();
             };

@@ -235,7 +235,7 @@ public sealed class WindowedRunner : IDisposable
         // Drawing is most of a busy frame; events that came during the update are taken in before it.
         PollEvents();
         Raylib.BeginDrawing();
-        scene!.Draw(window.Width, window.Height);
+        if (!ui!.CoversScreen()) scene!.Draw(window.Width, window.Height);
         // The scene is most of a slow frame's drawing; a poll after it halves the longest stretch unpolled.
         PollEvents();
         ui!.Draw();

@@ -91,7 +91,11 @@ public sealed unsafe class LitShader : IDisposable
         }
 
         material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
+        // Blending an opaque draw only costs a read and a mix per pixel.
+        var opaque = tint.A == 255;
+        if (opaque) Rlgl.DisableColorBlend();
         Raylib.DrawMeshInstanced(mesh, material, transforms, count);
+        if (opaque) Rlgl.EnableColorBlend();
     }
 
     public void Dispose() => Raylib.UnloadMaterial(material);

@@ -9,10 +9,10 @@ using EngineCamera = Gatewatch.Engine.Rendering.Camera;
 namespace Gatewatch.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world's rendering model through the main camera: the sky, static shapes instanced per group,
+/// Draws the world's rendering model through the main camera: static shapes instanced per group,
 /// moving shapes and animated characters (posed at draw time) gathered into instanced groups each
-/// frame, then the effects; surfaces fade into the horizon colour with distance. Everything outside the
-/// view is skipped on the CPU.
+/// frame, the sky where they left the screen open, then the effects; surfaces fade into the horizon colour
+/// with distance. Everything outside the view is skipped on the CPU.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -81,7 +81,6 @@ public sealed class SceneRenderer : IDisposable
         var transform = camera.Transform;
         var forward = transform.Forward;
         var up = transform.Up;
-        SkyBackdrop.Draw(forward, camera.FieldOfView, camera.Background, width, height);
         var horizon = camera.Background;
         instanced.SetView(transform.Position, new Vector3(horizon.R, horizon.G, horizon.B), FogStart, camera.FarClip * FogReach);
         View = new Camera3D(transform.Position, transform.Position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
@@ -94,9 +93,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(View);
         MirrorProjection();
-        statics.Draw(instanced, frustum, culling);
+        statics.Draw(instanced, frustum, culling, transform.Position);
         DrawShadows(frustum);
         DrawMoving(frustum, culling, transform.Position, camera.FieldOfView, height);
+        SkyBackdrop.Draw(forward, camera.FieldOfView, camera.Background, width, height);
         if (world.GetSystem<EffectSystem>() is { } system)
         {
             effects.Draw(View, system.Effects, system.Tracers);

@@ -33,13 +33,45 @@ public static class SkyBackdrop
         return Math.Clamp(height * 0.5f * (1f - offset), -height, 2f * height);
     }
 
-    /// <summary>The gradient above the horizon; the screen is expected to be cleared to <see cref="Below"/> already.</summary>
+    /// <summary>
+    /// The gradient above the horizon, drawn in the 3D pass after the opaque shapes and just in front of the far
+    /// clip, so only the pixels nothing covers are filled. The screen is expected to be cleared to
+    /// <see cref="Below"/> already.
+    /// </summary>
     public static void Draw(Vector3 forward, float fieldOfView, Engine.Color horizon, int width, int height)
     {
         var row = MathF.Min(HorizonRow(forward, fieldOfView, height), height);
-        if (row <= 0f) return;
+        if (row <= 0f || height <= 0) return;
         var pitchUp = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) * 180f / MathF.PI;
-        var top = At(horizon, pitchUp + fieldOfView * 0.5f);
-        Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(row), top.ToRaylib(), horizon.ToRaylib());
+        var top = At(horizon, pitchUp + fieldOfView * 0.5f).ToRaylib();
+        var bottom = horizon.ToRaylib();
+        var bottomEdge = 1f - 2f * MathF.Ceiling(row) / height;
+
+        // Straight in clip space: the view and projection step aside for one quad.
+        Rlgl.DrawRenderBatchActive();
+        var view = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        Corner(-1f, 1f, top);
+        Corner(-1f, bottomEdge, bottom);
+        Corner(1f, bottomEdge, bottom);
+        Corner(1f, 1f, top);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixProjection(projection);
+    }
+
+    /// <summary>Depth just short of the far clip: behind every shape drawn, in front of the cleared depth.</summary>
+    private const float FarDepth = 0.999999f;
+
+    private static void Corner(float x, float y, Raylib_cs.Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, 255);
+        Rlgl.Vertex3f(x, y, FarDepth);
     }
 }

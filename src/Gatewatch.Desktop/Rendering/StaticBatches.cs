@@ -6,13 +6,15 @@ using Raylib_cs;
 namespace Gatewatch.Desktop.Rendering;
 
 /// <summary>
-/// The level's static shapes, grouped per (shape, proportions, opacity) and drawn as one instanced call
+/// The level's static shapes, grouped per (shape, proportions, opacity, lying flat) and drawn as one instanced call
 /// per group, each instance in its own colour. The groups are rebuilt when a scene loads or when any static shape changes (added,
-/// removed, hidden, moved, recoloured); each frame only the instances inside the view are sent.
+/// removed, hidden, moved, recoloured); each frame only the instances inside the view are sent. Opaque standing shapes
+/// go first, nearest first, then the flat ones underfoot and overhead, nearest first, then the see-through ones over
+/// what they show.
 /// </summary>
 public sealed class StaticBatches
 {
-    private readonly Dictionary<(Shape Shape, float Ratio, float Alpha), Group> groups = new();
+    private readonly Dictionary<(Shape Shape, float Ratio, float Alpha, bool Flat), Group> groups = new();
     private readonly List<Group> order = new();
     private int signature;
     private bool dirty = true;
@@ -43,25 +45,29 @@ public sealed class StaticBatches
             if (!IsDrawnStatic(renderer)) continue;
             var ratio = renderer.Shape == Shape.Capsule ? ShapeGeometry.CapsuleRatio(renderer.Size) : 0f;
             var color = renderer.DrawColor;
-            var key = (renderer.Shape, ratio, color.A);
+            var world = ShapeGeometry.Local(renderer.Shape, renderer.Size, renderer.Offset) * renderer.Transform.LocalToWorld;
+            var flat = NearToFar.IsFlat(renderer.Shape, world);
+            var key = (renderer.Shape, ratio, color.A, flat);
             if (!groups.TryGetValue(key, out var group))
             {
-                group = new Group(MeshFor(meshes, renderer.Shape, ratio), Opacity(color.A), ShapeGeometry.UnitRadius(renderer.Shape, ratio));
+                var rank = color.A < 1f ? Rank.SeeThrough : flat ? Rank.Flat : Rank.Standing;
+                group = new Group(MeshFor(meshes, renderer.Shape, ratio), Opacity(color.A), ShapeGeometry.UnitRadius(renderer.Shape, ratio), rank);
                 groups.Add(key, group);
-                order.Add(group);
+                order.Insert(FirstAfter(rank), group);
             }
 
-            group.Add(ShapeGeometry.Local(renderer.Shape, renderer.Size, renderer.Offset) * renderer.Transform.LocalToWorld, color, renderer.SceneObject.Layer);
+            group.Add(world, color, renderer.SceneObject.Layer, NearToFar.HalfThickness(renderer.Shape, world));
             InstanceCount++;
         }
     }
 
-    public void Draw(LitShader instanced, in Frustum frustum, in LayerCulling culling)
+    /// <param name="eye">Where the camera is, for drawing near to far.</param>
+    public void Draw(LitShader instanced, in Frustum frustum, in LayerCulling culling, Vector3 eye)
     {
         DrawnLastFrame = 0;
         foreach (var group in order)
         {
-            DrawnLastFrame += group.Draw(instanced, frustum, culling);
+            DrawnLastFrame += group.Draw(instanced, frustum, culling, eye);
         }
     }
 
@@ -79,6 +85,13 @@ public sealed class StaticBatches
         Shape.Plane => meshes.Plane,
         _ => meshes.Box,
     };
+
+    private int FirstAfter(Rank rank)
+    {
+        var at = 0;
+        while (at < order.Count && order[at].Rank <= rank) at++;
+        return at;
+    }
 
     /// <summary>A hash of everything about the static shapes that shows in the picture.</summary>
     private static int Signature(List<ShapeRenderer> renderers)
@@ -99,36 +112,64 @@ public sealed class StaticBatches
         return hash.ToHashCode();
     }
 
-    private sealed class Group(Mesh mesh, Color color, float unitRadius)
+    /// <summary>Which groups are drawn before which.</summary>
+    private enum Rank
+    {
+        Standing,
+        Flat,
+        SeeThrough,
+    }
+
+    private sealed class Group(Mesh mesh, Color color, float unitRadius, Rank rank)
     {
         private readonly List<Matrix4x4> columnMatrices = new();
         private readonly List<(Vector3 Centre, float Radius)> bounds = new();
         private readonly List<int> layers = new();
+        private readonly List<float> halfThicknesses = new();
         private readonly InstancedMeshBatch visible = new(mesh, color);
+        private readonly NearToFar nearest = new();
+
+        public Rank Rank => rank;
 
         public void Clear()
         {
             columnMatrices.Clear();
             bounds.Clear();
             layers.Clear();
+            halfThicknesses.Clear();
         }
 
-        public void Add(in Matrix4x4 world, Engine.Color color, int layer)
+        public void Add(in Matrix4x4 world, Engine.Color color, int layer, float halfThickness)
         {
             columnMatrices.Add(MeshTransform.WithColor(MeshTransform.FromNumerics(world), color));
             bounds.Add(ShapeGeometry.Bounds(world, unitRadius));
             layers.Add(layer);
+            halfThicknesses.Add(halfThickness);
         }
 
-        public int Draw(LitShader instanced, in Frustum frustum, in LayerCulling culling)
+        public int Draw(LitShader instanced, in Frustum frustum, in LayerCulling culling, Vector3 eye)
         {
             visible.Clear();
+            nearest.Clear();
             for (var i = 0; i < bounds.Count; i++)
             {
                 var (centre, radius) = bounds[i];
-                if (frustum.Intersects(centre, radius) && culling.Keeps(layers[i], centre, radius)) visible.Add(columnMatrices[i]);
+                if (!frustum.Intersects(centre, radius) || !culling.Keeps(layers[i], centre, radius)) continue;
+                switch (rank)
+                {
+                    case Rank.Standing:
+                        nearest.Add(i, NearToFar.SurfaceDistance(eye, centre, radius));
+                        break;
+                    case Rank.Flat:
+                        nearest.Add(i, NearToFar.LevelGap(eye.Y, centre.Y, halfThicknesses[i]));
+                        break;
+                    default:
+                        visible.Add(columnMatrices[i]);
+                        break;
+                }
             }
 
+            foreach (var entry in nearest.Sorted()) visible.Add(columnMatrices[entry.Index]);
             visible.Draw(instanced);
             return visible.Count;
         }

@@ -108,6 +108,7 @@ internal sealed class Lifecycle
         world.Routines.StopAll(component);
         world.TimedCalls.Cancel(component, null);
         component.SceneObject.RemoveComponent(component);
+        world.Components.Remove(component);
     }
 
     public void Broadcast(Action<Component> call)
@@ -131,6 +132,7 @@ internal sealed class Lifecycle
             c.IsDestroyed = true;
             world.Routines.StopAll(c);
             world.TimedCalls.Cancel(c, null);
+            world.Components.Remove(c);
         }
         obj.IsDestroyed = true;
         var children = obj.Transform.Children;

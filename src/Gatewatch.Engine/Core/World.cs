@@ -58,6 +58,9 @@ public sealed class World
     internal TimedCallScheduler TimedCalls { get; }
     internal IReadOnlyList<SceneObject> AllObjects => objects;
 
+    /// <summary>The components by type, which the lookups by type search instead of every object.</summary>
+    internal ComponentIndex Components { get; } = new();
+
     public int ObjectCount => objects.Count;
 
     public void AddSystem(IWorldSystem system) => systems.Add(system);
@@ -161,16 +164,7 @@ public sealed class World
         return null;
     }
 
-    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        // The component first: most objects have none, and then their parents need no walk.
-        foreach (var obj in objects)
-        {
-            var c = obj.GetComponent<T>();
-            if (c != null && (includeInactive || obj.ActiveInHierarchy)) return c;
-        }
-        return null;
-    }
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class => Components.First<T>(includeInactive);
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
@@ -180,16 +174,7 @@ public sealed class World
     }
 
     /// <summary>Fills the caller's list (cleared first), so per-frame lookups allocate nothing.</summary>
-    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
-    {
-        into.Clear();
-        foreach (var obj in objects)
-        {
-            var found = into.Count;
-            obj.GetComponents(into);
-            if (into.Count > found && !includeInactive && !obj.ActiveInHierarchy) into.RemoveRange(found, into.Count - found);
-        }
-    }
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class => Components.All(into, includeInactive);
 
     /// <summary>
     /// Builds a pending scene now, as the next frame would at its start, so a host can have the first scene

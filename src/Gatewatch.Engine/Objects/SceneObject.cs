@@ -71,6 +71,7 @@ public sealed class SceneObject
         if (component.SceneObjectOrNull != null) throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         components.Add(component);
+        World.Components.Add(component);
         World.Lifecycle.OnComponentAdded(component);
         return component;
     }

@@ -42,6 +42,57 @@ public class ObjectLookupTests
         Assert.Equal(2, world.FindObjectsOfType<Marked>(includeInactive: true).Count);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void LookupsByTypeAnswerInObjectOrderAsAWalkOverTheObjectsDoes(int seed)
+    {
+        var random = new Random(seed);
+        var world = new HeadlessHost().World;
+        var objects = new List<SceneObject>();
+        for (var step = 0; step < 400; step++)
+        {
+            var pick = objects.Count > 0 ? objects[random.Next(objects.Count)] : null;
+            switch (random.Next(6))
+            {
+                case 0 or 1:
+                    var parent = pick != null && random.Next(3) == 0 && !pick.IsDestroyed ? pick.Transform : null;
+                    objects.Add(world.CreateObject($"o{step}", parent));
+                    break;
+                case 2 when pick is { IsDestroyed: false }:
+                    if (random.Next(2) == 0) pick.AddComponent<Marked>();
+                    else pick.AddComponent<Plain>();
+                    break;
+                case 3 when pick is { IsDestroyed: false }:
+                    pick.SetActive(!pick.ActiveSelf);
+                    break;
+                case 4 when pick is { IsDestroyed: false } && random.Next(4) == 0:
+                    world.DestroyImmediate(pick);
+                    break;
+                case 5 when pick?.GetComponent<Component>() is { } component && random.Next(3) == 0:
+                    world.Destroy(component);
+                    break;
+            }
+
+            foreach (var includeInactive in new[] { false, true })
+            {
+                Assert.Equal(Walk<IMarker>(world, includeInactive), world.FindObjectsOfType<IMarker>(includeInactive));
+                Assert.Equal(Walk<Component>(world, includeInactive), world.FindObjectsOfType<Component>(includeInactive));
+                Assert.Same(Walk<Plain>(world, includeInactive).FirstOrDefault(), world.FindObjectOfType<Plain>(includeInactive));
+                Assert.Same(Walk<Component>(world, includeInactive).FirstOrDefault(), world.FindObjectOfType<Component>(includeInactive));
+            }
+        }
+    }
+
+    private static List<T> Walk<T>(World world, bool includeInactive) where T : class
+    {
+        var found = new List<T>();
+        foreach (var obj in world.AllObjects)
+            if (includeInactive || obj.ActiveInHierarchy) obj.GetComponents(found);
+        return found;
+    }
+
     [Fact]
     public void ComponentsAreFoundOnChildrenAndParentsByTypeOrInterface()
     {
