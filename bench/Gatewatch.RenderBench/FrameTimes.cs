@@ -7,10 +7,11 @@ public sealed class FrameTimes(int capacity)
 
     public void Add(double frameMilliseconds) => milliseconds.Add(frameMilliseconds);
 
-    public double Mean => milliseconds.Average();
+    public double Mean => milliseconds.Count == 0 ? 0 : milliseconds.Average();
 
     public double Percentile(double fraction)
     {
+        if (milliseconds.Count == 0) return 0;
         var sorted = milliseconds.Order().ToArray();
         var index = (int)Math.Ceiling(fraction * sorted.Length) - 1;
         return sorted[Math.Clamp(index, 0, sorted.Length - 1)];

@@ -10,9 +10,10 @@ using Raylib_cs;
 // Frame time of the game's real drawing path (scene renderer and UI renderer over a world) at
 // 1280x720 with no frame cap: a fixed scene in parts, then the story missions in a scripted firefight
 // (all of them, or those of a list such as "0,4"), then the arena with crowds of fighters (10, 30 and
-// 100, or a list). Run it under the same display as the game, for software rendering:
+// 100, or a list), then the screens a mission and a heist end on. Run it under the same display as the game, for software rendering:
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Gatewatch.RenderBench
-// With "scenes [ROUNDS]" it loads the game's scenes over and over instead and reports memory.
+// With "scenes [ROUNDS]" it loads the game's scenes over and over instead and reports memory; with
+// "results [LEVEL [FOLDER]]" it draws only the result screens (and saves their last frames in FOLDER).
 const int WarmUpFrames = 30;
 const int MeasuredFrames = 300;
 
@@ -29,10 +30,17 @@ world.Screen.Width = window.Width;
 world.Screen.Height = window.Height;
 using var fonts = new FontCache(FontCache.ShippedFontPath, Log, boldPath: FontCache.ShippedBoldFontPath);
 using var scene = new SceneRenderer(world);
-var ui = new UiRenderer(world, fonts);
+using var ui = new UiRenderer(world, fonts);
 if (args is ["scenes", ..])
 {
     SceneLoadScenario.Run(window, fonts, args.Length > 1 && int.TryParse(args[1], out var rounds) ? rounds : 40);
+    return;
+}
+
+if (args is ["results", ..])
+{
+    Console.WriteLine(Header("result screen (whole frame)"));
+    ReportResults(args.Length > 1 ? int.Parse(args[1]) : 0, args.Length > 2 ? args[2] : null);
     return;
 }
 
@@ -87,11 +95,11 @@ foreach (var scenario in scenarios)
 
 Console.WriteLine($"static instances {scene.StaticInstances}, drawn after culling {scene.StaticDrawn}; moving shapes drawn {scene.DrawnShapes}; widgets drawn {ui.DrawnWidgets}");
 
-// Missions by number (all fifteen by default), then the arena with crowds of fighters.
+// Missions by number (all fifteen by default), the arena with crowds of fighters, then the result screens.
 var missions = args.Length > 0 ? Array.ConvertAll(args[0].Split(','), int.Parse) : Enumerable.Range(0, 15).ToArray();
 int[] crowds = args.Length > 1 ? Array.ConvertAll(args[1].Split(','), int.Parse) : [10, 30, 100];
 Console.WriteLine();
-Console.WriteLine($"{"mission in a firefight (whole frame)",-46} {"mean",8} {"p50",8} {"p99",8} {"max",8}  (ms per frame) {"allocated",9}");
+Console.WriteLine(Header("mission in a firefight (whole frame)"));
 foreach (var level in missions)
 {
     Report($"mission {level}, {{0}} frames", MissionScenario.Run(window, fonts, level, seed: 1));
@@ -102,9 +110,24 @@ foreach (var fighters in crowds)
     Report($"arena, {fighters} fighters, {{0}} frames", ArenaScenario.Run(window, fonts, fighters));
 }
 
+Console.WriteLine();
+Console.WriteLine(Header("result screen (whole frame)"));
+ReportResults(missions.Length > 0 ? missions[0] : 0, null);
+
+string Header(string title) => $"{title,-46} {"mean",8} {"p50",8} {"p99",8} {"max",8} {"cpu",8}  (ms per frame) {"allocated",9}";
+
+// The screens a mission or heist ends on, over the first chosen mission's scene.
+void ReportResults(int level, string? shotFolder)
+{
+    foreach (var row in new ResultScenario(window, fonts, shotFolder).Run(level))
+    {
+        Report(row.Name, row.Run);
+    }
+}
+
 void Report(string format, MissionScenario.Result run)
 {
     var name = string.Format(format, run.Frames);
-    Console.WriteLine($"{name,-46} {run.Times.Mean,8:0.00} {run.Times.Percentile(0.5),8:0.00} {run.Times.Percentile(0.99),8:0.00} {run.Times.Percentile(1),8:0.00} {run.BytesPerFrame,9:0} B/frame" +
+    Console.WriteLine($"{name,-46} {run.Times.Mean,8:0.00} {run.Times.Percentile(0.5),8:0.00} {run.Times.Percentile(0.99),8:0.00} {run.Times.Percentile(1),8:0.00} {run.CpuPerFrame,8:0.00} {run.BytesPerFrame,9:0} B/frame" +
                       $"  ({run.StaticInstances} static instances, up to {run.MostMovingShapes} moving shapes drawn)");
 }

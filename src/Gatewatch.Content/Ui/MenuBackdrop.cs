@@ -38,12 +38,14 @@ public static class MenuBackdrop
         sky.Color = SkyTop;
         sky.Stretch();
 
-        // The sky brightens towards the horizon in even steps, a gradient made of bands.
+        // The sky brightens towards the horizon in even steps, a gradient made of bands side by side, so
+        // each pixel of it is filled once.
         for (var i = 0; i < SkyBands; i++)
         {
             var t = (i + 1) / (float)SkyBands;
             var color = new Color(Mix(SkyTop.R, SkyHorizon.R, t), Mix(SkyTop.G, SkyHorizon.G, t), Mix(SkyTop.B, SkyHorizon.B, t));
-            Band(root.Transform, "Sky" + i, 0.8f * i / SkyBands, 1f, color);
+            var bottom = i == SkyBands - 1 ? 1f : 0.8f * (i + 1) / SkyBands;
+            Band(root.Transform, "Sky" + i, 0.8f * i / SkyBands, bottom, color);
         }
         Glow(root.Transform, "RedGlow", new Vector2(0.15f, 0f), UiPalette.Red);
         Glow(root.Transform, "BlueGlow", new Vector2(0.85f, 0f), UiPalette.Blue);

@@ -3,20 +3,18 @@ using Raylib_cs;
 namespace Gatewatch.Desktop.Text;
 
 /// <summary>
-/// The half of loading a typeface that needs no window: its glyphs rasterised at each size and packed
-/// into atlas images, as the renderer's own font loading does. It may run on a worker while the window
-/// opens; <see cref="Take"/> then turns the atlases into textures on the window's thread.
+/// The half of loading a typeface that needs no window: its glyphs rasterised at each size, as the
+/// renderer's own font loading does, for <see cref="FontAtlas.Pack"/> to place in the shared atlas. It may
+/// run on a worker while the window opens.
 /// </summary>
 public sealed unsafe class FontBake : IDisposable
 {
-    // The renderer's padding round each glyph of a loaded font.
-    private const int GlyphPadding = 4;
+    private Font[] fonts;
 
-    private readonly List<(Font Face, Image Atlas)> baked = [];
+    private FontBake(Font[] fonts) => this.fonts = fonts;
 
-    private FontBake()
-    {
-    }
+    /// <summary>The face at every size: metrics, glyph images until packed, and room for their places in the atlas.</summary>
+    public Font[] Fonts => fonts;
 
     /// <param name="sizes">Pixel sizes, ascending.</param>
     /// <returns>The baked face at every size, or null (logged) when the file is missing or does not load.</returns>
@@ -33,62 +31,52 @@ public sealed unsafe class FontBake : IDisposable
             return null;
         }
 
-        var bake = new FontBake();
+        var bake = new FontBake(new Font[sizes.Count]);
         fixed (byte* file = data)
         fixed (int* points = codepoints)
         {
-            foreach (var size in sizes)
+            for (var i = 0; i < sizes.Count; i++)
             {
-                var glyphs = Raylib.LoadFontData(file, data.Length, size, points, codepoints.Length, FontType.Default);
+                var glyphs = Raylib.LoadFontData(file, data.Length, sizes[i], points, codepoints.Length, FontType.Default);
                 if (glyphs == null)
                 {
-                    log($"font: {path} did not load at {size} px");
+                    log($"font: {path} did not load at {sizes[i]} px");
                     bake.Dispose();
                     return null;
                 }
 
-                Rectangle* recs = null;
-                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-                // As the renderer keeps them: each glyph's image cut from the atlas.
-                for (var g = 0; g < codepoints.Length; g++)
+                bake.fonts[i] = new Font
                 {
-                    Raylib.UnloadImage(glyphs[g].Image);
-                    glyphs[g].Image = Raylib.ImageFromImage(atlas, recs[g]);
-                }
-
-                bake.baked.Add((new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs }, atlas));
+                    BaseSize = sizes[i],
+                    GlyphCount = codepoints.Length,
+                    GlyphPadding = FontAtlas.GlyphPadding,
+                    Glyphs = glyphs,
+                    Recs = (Rectangle*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(Rectangle))),
+                };
             }
         }
 
         return bake;
     }
 
-    /// <summary>The face at every size with its atlas uploaded as a texture; needs the window's OpenGL context. The fonts are the caller's to unload.</summary>
+    /// <summary>The fonts, now the caller's to free with <see cref="Unload"/>.</summary>
     public Font[] Take()
     {
-        var fonts = new Font[baked.Count];
-        for (var i = 0; i < baked.Count; i++)
-        {
-            var (face, atlas) = baked[i];
-            face.Texture = Raylib.LoadTextureFromImage(atlas);
-            Raylib.UnloadImage(atlas);
-            fonts[i] = face;
-        }
+        var taken = fonts;
+        fonts = [];
+        return taken;
+    }
 
-        baked.Clear();
-        return fonts;
+    public static void Unload(Font[] fonts)
+    {
+        foreach (var font in fonts)
+        {
+            if (font.Glyphs == null) continue;
+            Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib.MemFree(font.Recs);
+        }
     }
 
     /// <summary>Frees what was baked and not taken.</summary>
-    public void Dispose()
-    {
-        foreach (var (face, atlas) in baked)
-        {
-            Raylib.UnloadFontData(face.Glyphs, face.GlyphCount);
-            Raylib.MemFree(face.Recs);
-            Raylib.UnloadImage(atlas);
-        }
-
-        baked.Clear();
-    }
+    public void Dispose() => Unload(Take());
 }

@@ -4,23 +4,22 @@ using Raylib_cs;
 namespace Gatewatch.Desktop.Text;
 
 /// <summary>
-/// The shipped typeface, regular and bold, baked at a few pixel sizes. Text is drawn from the smallest
-/// baked size at least as large as asked for, because enlarging a baked atlas blurs it. Without a bold
-/// file, bold text uses the regular face. The glyphs are baked by <see cref="Bake"/>, which needs no
-/// window, and uploaded as textures by the constructor on the window's thread.
+/// The shipped typeface, regular and bold, baked at a few pixel sizes into one texture with a white
+/// block for shapes, so the whole UI draws from one texture without a state change between text and
+/// panels. Text is drawn from the smallest baked size at least as large as asked for, because
+/// enlarging a baked atlas blurs it. Without a bold file, bold text uses the regular face. The glyphs are
+/// baked and packed by <see cref="Bake"/>, which needs no window, and uploaded by the constructor on the
+/// window's thread.
 /// </summary>
 public sealed unsafe class FontCache : IDisposable
 {
-    // Texts drawn every frame are turned into the renderer's UTF-8 once, not on every draw.
-    private const int MaxCachedTexts = 1024;
-
-    private readonly Dictionary<string, byte[]> utf8Texts = new(StringComparer.Ordinal);
-    private byte[] prefix = new byte[256];
     public static readonly IReadOnlyList<int> DefaultSizes = [16, 24, 32, 48, 64];
 
     private readonly int[] sizes;
     private readonly Font[] fonts;
     private readonly Font[] boldFonts;
+    private readonly GlyphTable glyphs;
+    private readonly Texture2D atlas;
     private readonly bool ownsFonts;
     private readonly bool ownsBoldFonts;
 
@@ -33,16 +32,29 @@ public sealed unsafe class FontCache : IDisposable
     public FontCache(Baked baked)
     {
         sizes = baked.Sizes;
-        fonts = baked.Regular?.Take() ?? [.. sizes.Select(_ => Raylib.GetFontDefault())];
-        ownsFonts = baked.Regular != null;
-        boldFonts = baked.Bold?.Take() ?? [.. fonts];
-        ownsBoldFonts = baked.Bold != null;
-        if (ownsFonts) Smooth(fonts);
-        if (ownsBoldFonts) Smooth(boldFonts);
+        ownsFonts = baked is { Regular: not null, Atlas: not null };
+        ownsBoldFonts = ownsFonts && baked.Bold != null;
+        fonts = ownsFonts ? baked.Regular!.Take() : [.. sizes.Select(_ => Raylib.GetFontDefault())];
+        boldFonts = ownsBoldFonts ? baked.Bold!.Take() : [.. fonts];
+        if (ownsFonts)
+        {
+            atlas = baked.Atlas!.Upload();
+            WhiteArea = baked.Atlas.White;
+            for (var i = 0; i < fonts.Length; i++) fonts[i].Texture = atlas;
+            for (var i = 0; i < boldFonts.Length; i++) boldFonts[i].Texture = atlas;
+        }
+        else
+        {
+            // The built-in font's texture already holds the white pixel raylib draws shapes with.
+            atlas = Raylib.GetShapesTexture();
+            WhiteArea = Raylib.GetShapesTextureRectangle();
+        }
+
+        glyphs = new GlyphTable(ownsFonts ? GameCodepoints() : CodepointsOf(fonts[0]));
     }
 
-    /// <summary>The regular and bold faces baked at the sizes, ascending; a face is null when it did not load.</summary>
-    public sealed record Baked(int[] Sizes, FontBake? Regular, FontBake? Bold) : IDisposable
+    /// <summary>The regular and bold faces baked at the sizes, ascending, and packed into one atlas; a face is null when it did not load.</summary>
+    public sealed record Baked(int[] Sizes, FontBake? Regular, FontBake? Bold, FontAtlas.Packed? Atlas) : IDisposable
     {
         /// <summary>Frees what no cache took.</summary>
         public void Dispose()
@@ -52,7 +64,7 @@ public sealed unsafe class FontCache : IDisposable
         }
     }
 
-    /// <summary>Rasterises the faces' glyphs into atlas images; needs no window, so it may run on a worker while the window opens.</summary>
+    /// <summary>Rasterises the faces' glyphs and packs them into the atlas image; needs no window, so it may run on a worker while the window opens.</summary>
     public static Baked Bake(string path, Action<string> log, IReadOnlyList<int>? sizes = null, string? boldPath = null)
     {
         int[] ordered = [.. (sizes ?? DefaultSizes).Order()];
@@ -64,7 +76,8 @@ public sealed unsafe class FontCache : IDisposable
         var codepoints = GameCodepoints();
         var regular = Face(path, ordered, codepoints, log, "text falls back to the built-in font");
         var bold = regular != null && boldPath != null ? Face(boldPath, ordered, codepoints, log, "bold text uses the regular face") : null;
-        return new Baked(ordered, regular, bold);
+        var packed = regular == null ? null : FontAtlas.Pack(bold == null ? [regular.Fonts] : [regular.Fonts, bold.Fonts]);
+        return new Baked(ordered, regular, bold, packed);
     }
 
     private static FontBake? Face(string path, int[] sizes, int[] codepoints, Action<string> log, string fallback)
@@ -84,38 +97,102 @@ public sealed unsafe class FontCache : IDisposable
     /// <summary>The bold face of the shipped typeface, beside the regular one.</summary>
     public static string ShippedBoldFontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans-Bold.ttf");
 
+    /// <summary>The one texture every baked face and size is drawn from.</summary>
+    public Texture2D Atlas => atlas;
+
+    /// <summary>A part of <see cref="Atlas"/> that is white however it is filtered: shapes drawn with it look untextured.</summary>
+    public Rectangle WhiteArea { get; }
+
     public Font Get(float size, bool bold = false) => (bold ? boldFonts : fonts)[PickBakedIndex(sizes, size)];
 
     public void Draw(string text, Vector2 position, float size, Color color, bool bold = false) =>
         Draw(text, text.Length, position, size, color, bold);
 
-    /// <summary>Draws the first <paramref name="characters"/> of the text (a line being typed) without building a string for them.</summary>
+    /// <summary>
+    /// Draws the first <paramref name="characters"/> of the text (a line being typed) as one quad a glyph
+    /// into the current batch, placed exactly as raylib places them, without building a string.
+    /// </summary>
     public void Draw(string text, int characters, Vector2 position, float size, Color color, bool bold = false)
     {
-        var whole = Utf8(text);
-        var bytes = whole;
-        if (characters < text.Length)
+        var font = Get(size, bold);
+        var scale = size / font.BaseSize;
+        var padding = (float)font.GlyphPadding;
+        var width = (float)font.Texture.Width;
+        var height = (float)font.Texture.Height;
+        var x = 0f;
+        var y = 0f;
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var span = text.AsSpan(0, Math.Clamp(characters, 0, text.Length));
+        foreach (var rune in span.EnumerateRunes())
         {
-            var length = System.Text.Encoding.UTF8.GetByteCount(text.AsSpan(0, Math.Max(0, characters)));
-            if (prefix.Length <= length) prefix = new byte[Math.Max(length + 1, 2 * prefix.Length)];
-            whole.AsSpan(0, length).CopyTo(prefix);
-            prefix[length] = 0;
-            bytes = prefix;
+            if (rune.Value == '\n')
+            {
+                y += size + TextLineSpacing;
+                x = 0f;
+                continue;
+            }
+
+            var index = glyphs.IndexOf(rune.Value);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (rune.Value != ' ' && rune.Value != '\t')
+            {
+                var left = position.X + x + glyph.OffsetX * scale - padding * scale;
+                var top = position.Y + y + glyph.OffsetY * scale - padding * scale;
+                var right = left + (rec.Width + 2f * padding) * scale;
+                var bottom = top + (rec.Height + 2f * padding) * scale;
+                var u0 = (rec.X - padding) / width;
+                var v0 = (rec.Y - padding) / height;
+                var u1 = ((rec.X - padding) + (rec.Width + 2f * padding)) / width;
+                var v1 = ((rec.Y - padding) + (rec.Height + 2f * padding)) / height;
+                Rlgl.TexCoord2f(u0, v0);
+                Rlgl.Vertex2f(left, top);
+                Rlgl.TexCoord2f(u0, v1);
+                Rlgl.Vertex2f(left, bottom);
+                Rlgl.TexCoord2f(u1, v1);
+                Rlgl.Vertex2f(right, bottom);
+                Rlgl.TexCoord2f(u1, v0);
+                Rlgl.Vertex2f(right, top);
+            }
+
+            x += Advance(font, index) * scale;
         }
 
-        fixed (byte* text8 = bytes)
-        {
-            Raylib.DrawTextEx(Get(size, bold), (sbyte*)text8, position, size, 0, color);
-        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
-    /// <summary>The size of the text drawn at this size; from the text's kept UTF-8, so measuring every frame allocates nothing.</summary>
-    public Vector2 Measure(string text, float size, bool bold = false)
+    /// <summary>The width of the text drawn at this size, glyph by glyph from the baked metrics; allocates nothing.</summary>
+    public float MeasureWidth(ReadOnlySpan<char> text, float size, bool bold = false)
     {
-        fixed (byte* bytes = Utf8(text))
+        if (text.IsEmpty || size <= 0f) return 0f;
+        var font = Get(size, bold);
+        var scale = size / font.BaseSize;
+        var width = 0f;
+        foreach (var rune in text.EnumerateRunes())
         {
-            return Raylib.MeasureTextEx(Get(size, bold), (sbyte*)bytes, size, 0);
+            width += Advance(font, glyphs.IndexOf(rune.Value)) * scale;
         }
+
+        return width;
+    }
+
+    private static int[] CodepointsOf(Font font)
+    {
+        var codepoints = new int[font.GlyphCount];
+        for (var i = 0; i < codepoints.Length; i++) codepoints[i] = font.Glyphs[i].Value;
+        return codepoints;
+    }
+
+    // Raylib's spacing between lines of one drawn text.
+    private const float TextLineSpacing = 2f;
+
+    private static float Advance(Font font, int index)
+    {
+        var advance = font.Glyphs[index].AdvanceX;
+        return advance != 0 ? advance : font.Recs[index].Width;
     }
 
     /// <summary>
@@ -143,42 +220,20 @@ public sealed unsafe class FontCache : IDisposable
         AddRange(codepoints, 0xA0, 0xFF);
         AddRange(codepoints, 0x100, 0x17F);
 
-        // Capital J with circumflex stands taller than the em box, and the atlas packs rows one
-        // em high, so it would bleed into the glyphs below it; no text of the game needs it.
+        // Capital J with circumflex stands taller than the em box; raylib warns about it at every size,
+        // and no text of the game needs it.
         codepoints.Remove(0x134);
         codepoints.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
         return [.. codepoints];
     }
 
-    private byte[] Utf8(string text)
-    {
-        if (utf8Texts.TryGetValue(text, out var bytes)) return bytes;
-        if (utf8Texts.Count >= MaxCachedTexts) utf8Texts.Clear();
-        bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
-        System.Text.Encoding.UTF8.GetBytes(text, bytes);
-        utf8Texts.Add(text, bytes);
-        return bytes;
-    }
-
     public void Dispose()
     {
-        if (ownsBoldFonts) Unload(boldFonts);
-        if (ownsFonts) Unload(fonts);
-    }
-
-    private static void Unload(Font[] faces)
-    {
-        foreach (var font in faces)
+        if (ownsBoldFonts) FontBake.Unload(boldFonts);
+        if (ownsFonts)
         {
-            Raylib.UnloadFont(font);
-        }
-    }
-
-    private static void Smooth(Font[] faces)
-    {
-        foreach (var font in faces)
-        {
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            FontBake.Unload(fonts);
+            Raylib.UnloadTexture(atlas);
         }
     }
 

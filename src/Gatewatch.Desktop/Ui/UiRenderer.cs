@@ -13,7 +13,7 @@ namespace Gatewatch.Desktop.Ui;
 /// already scaled to the window. Scroll lists clip what they hold; pressed controls sink a little and
 /// hovered ones light their edge.
 /// </summary>
-public sealed class UiRenderer
+public sealed class UiRenderer : IDisposable
 {
     private const int MaxCornerSegments = 8;
 
@@ -22,6 +22,11 @@ public sealed class UiRenderer
     // Room for a busy screen's widgets up front, so a dialog opening over the HUD does not grow it.
     private readonly List<WidgetDrawItem> items = new(1024);
     private readonly List<Vector2> fan = new();
+    private readonly StillBackdrop backdrop = new();
+    private bool collected;
+    private int topDimmer = -1;
+    private int cover = -1;
+    private Rect screen;
     private bool clipping;
     private Rect clip;
 
@@ -34,33 +39,84 @@ public sealed class UiRenderer
 
     public int DrawnWidgets { get; private set; }
 
+    public void Dispose() => backdrop.Dispose();
+
+    /// <summary>
+    /// Draws the scene under the UI, as <paramref name="drawScene"/> does, unless an opaque panel hides the
+    /// whole screen; behind a modal dialog of a world that stands still the scene is drawn once and then
+    /// copied. The next <see cref="Draw"/> uses the widgets collected here.
+    /// </summary>
+    public void DrawScene(Action drawScene)
+    {
+        Collect();
+        collected = true;
+        if (cover >= 0) return;
+        if (topDimmer >= 0 && world.Time.TimeScale == 0f)
+        {
+            backdrop.Draw(drawScene, world.Screen.Width, world.Screen.Height);
+            return;
+        }
+
+        backdrop.Drop();
+        drawScene();
+    }
+
     public void Draw()
     {
         DrawnWidgets = 0;
-        if (world.GetSystem<UiSystem>() is not { } ui) return;
-        ui.CollectDrawList(items);
+        if (!collected) Collect();
+        collected = false;
         if (items.Count == 0) return;
 
-        // Fans and rounded corners wind either way; draw both faces.
-        var topDimmer = TopDimmer();
+        // Fans and rounded corners wind either way; draw both faces. Shapes take their white from the
+        // fonts' texture, so text and panels go to the GPU as one draw, whatever their order.
+        var shapes = Raylib.GetShapesTexture();
+        var shapesArea = Raylib.GetShapesTextureRectangle();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        for (var i = 0; i < items.Count; i++)
+        Raylib.SetShapesTexture(fonts.Atlas, fonts.WhiteArea);
+        for (var i = Math.Max(0, cover); i < items.Count; i++)
         {
             var item = items[i];
-            if (!item.IsVisible) continue;
+            if (!item.IsVisible || !OnScreen(item)) continue;
             if (i != topDimmer && item.Widget is Panel { Dimmer: true }) continue;
             Clip(item);
             var rotation = item.Widget.ScreenRotation;
             if (rotation != 0f) BeginRotation(item, rotation);
-            DrawWidget(item);
+            if (i == cover) DrawCover(item, (Panel)item.Widget);
+            else DrawWidget(item);
             if (rotation != 0f) Rlgl.PopMatrix();
             DrawnWidgets++;
         }
 
         EndClip();
         Rlgl.DrawRenderBatchActive();
+        Raylib.SetShapesTexture(shapes, shapesArea);
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Collect()
+    {
+        items.Clear();
+        screen = new Rect(0f, 0f, world.Screen.Width, world.Screen.Height);
+        if (world.GetSystem<UiSystem>() is { } ui) ui.CollectDrawList(items);
+        topDimmer = TopDimmer();
+        cover = ScreenCover.Find(items, screen, topDimmer);
+    }
+
+    // Filling the screen with one colour is a clear, which costs the rasteriser next to nothing.
+    private void DrawCover(in WidgetDrawItem item, Panel panel)
+    {
+        Raylib.ClearBackground(item.Color.ToRaylib());
+        DrawPanel(item, panel, fill: false);
+    }
+
+    // A turned widget may swing into view, so only unturned ones are judged by their rectangle.
+    private bool OnScreen(in WidgetDrawItem item)
+    {
+        if (item.Widget.ScreenRotation != 0f) return true;
+        var shown = screen.Intersect(item.Rect);
+        return shown.Width > 0f && shown.Height > 0f;
     }
 
     private int TopDimmer()
@@ -100,12 +156,10 @@ public sealed class UiRenderer
         var left = new Vector2(rect.X, rect.Y + rect.Height);
         var notch = new Vector2(rect.Center.X, rect.Y + rect.Height * 0.68f);
         var right = new Vector2(rect.X + rect.Width, rect.Y + rect.Height);
-        var color = item.Color.ToRaylib();
-        Raylib.DrawTriangle(tip, left, notch, color);
-        Raylib.DrawTriangle(tip, notch, right, color);
+        UiQuads.Quad(tip, left, notch, right, item.Color.ToRaylib());
     }
 
-    private void DrawPanel(in WidgetDrawItem item, Panel panel)
+    private void DrawPanel(in WidgetDrawItem item, Panel panel, bool fill = true)
     {
         var state = StateOf(panel);
         var rect = Sunk(item.Rect, state, item.Scale);
@@ -115,8 +169,8 @@ public sealed class UiRenderer
         var segments = CornerSegmentsFor(radius);
         var area = ToRectangle(rect);
         var color = item.Color.ToRaylib();
-        if (roundness > 0f) Raylib.DrawRectangleRounded(area, roundness, segments, color);
-        else Raylib.DrawRectangleRec(area, color);
+        if (fill && roundness > 0f) Raylib.DrawRectangleRounded(area, roundness, segments, color);
+        else if (fill) Raylib.DrawRectangleRec(area, color);
 
         var fade = item.Fade;
         if (panel.OutlineWidth > 0f)
@@ -162,7 +216,7 @@ public sealed class UiRenderer
         if (image.Sprite is { } named && rect.Height >= 14f && rect.Width >= 24f)
         {
             var size = MathF.Min(16f * item.Scale.Y, rect.Height * 0.5f);
-            var width = fonts.Measure(named.Name, size).X;
+            var width = fonts.MeasureWidth(named.Name, size);
             var at = new Vector2(rect.Center.X - width / 2f, rect.Center.Y - size / 2f);
             fonts.Draw(named.Name, at, size, new Engine.Color(1, 1, 1, 0.8f * item.Color.A).ToRaylib());
         }
@@ -176,11 +230,7 @@ public sealed class UiRenderer
     private void DrawRadial(Rect rect, float start, float sweep, Raylib_cs.Color tint)
     {
         RadialFill.Build(rect, start, sweep, fan);
-        var centre = rect.Center;
-        for (var i = 0; i + 1 < fan.Count; i++)
-        {
-            Raylib.DrawTriangle(centre, fan[i], fan[i + 1], tint);
-        }
+        UiQuads.Fan(rect.Center, fan, tint);
     }
 
     private void DrawLabel(in WidgetDrawItem item, Label label)
@@ -231,7 +281,7 @@ public sealed class UiRenderer
         Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
     }
 
-    private static ControlState StateOf(Widget widget) =>
+    internal static ControlState StateOf(Widget widget) =>
         widget.SceneObject.GetComponent<Selectable>() is { } control && control.TargetGraphic == widget ? control.State : ControlState.Normal;
 
     /// <summary>A pressed control's face moves down by two reference pixels.</summary>

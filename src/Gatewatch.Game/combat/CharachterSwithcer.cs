@@ -18,6 +18,9 @@ public sealed class CharachterSwithcer : Component, ICharacterSwitcher
     public const float CutGameSeconds = 1f;
     public const float CutRealSeconds = 3f;
 
+    private readonly WaitSeconds cutGameWait = new(CutGameSeconds);
+    private readonly WaitRealSeconds cutRealWait = new(CutRealSeconds);
+
     public static SceneObject? currentPlayer;
 
     public List<SceneObject> characters = new();
@@ -96,10 +99,10 @@ public sealed class CharachterSwithcer : Component, ICharacterSwitcher
         // One frame on, the shooter camera has moved to the new character: the cut opens on its view.
         yield return null;
         PlaceAtShooterCamera(cam1);
-        yield return Wait.Seconds(CutGameSeconds);
+        yield return cutGameWait;
         cam2?.SetActive(true);
         PlaceAtShooterCamera(cam2);
-        yield return Wait.RealSeconds(CutRealSeconds);
+        yield return cutRealWait;
         cam1?.SetActive(false);
         cam2?.SetActive(false);
         OnSwapFinished.Invoke();

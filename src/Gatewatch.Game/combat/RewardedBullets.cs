@@ -15,6 +15,8 @@ public sealed class RewardedBullets : Component
     public const int Bullets = 30;
     public const float RewardDelay = 2f;
 
+    private readonly WaitRealSeconds rewardWait = new(RewardDelay);
+
     /// <summary>The input button that presses the reward button while it shows (the mouse steers the view in play).</summary>
     public const string VideoButton = "RewardVideo";
 
@@ -83,7 +85,7 @@ public sealed class RewardedBullets : Component
 
     private IEnumerator AwaitVideo()
     {
-        yield return new WaitRealSeconds(RewardDelay);
+        yield return rewardWait;
         while (awaitingVideo && !watched) yield return null;
         IsRewarding = false;
         if (watched) CompleteReward();

@@ -10,6 +10,8 @@ public sealed class GameplayMechanics : Component
 {
     public const float FadeSeconds = 1f;
 
+    private readonly WaitSeconds fade = new(FadeSeconds);
+
     public static GameplayMechanics? instance;
 
     public SceneObject? pausePanel;
@@ -55,10 +57,10 @@ public sealed class GameplayMechanics : Component
     {
         var setter = HesitGameSetter.instance;
         setter?.fader?.Fade(1);
-        yield return new WaitSeconds(FadeSeconds);
+        yield return fade;
         setter?.LoadingPanel?.SetActive(true);
         setter?.fader?.Fade(-1);
-        yield return new WaitSeconds(FadeSeconds);
+        yield return fade;
         if (!World.Scenes.Exists(scene)) yield break;
         if (GameSceneManager.instance is { IsDestroyed: false } manager) manager.LoadSceneAsync(scene);
         else World.Scenes.LoadAsync(scene);

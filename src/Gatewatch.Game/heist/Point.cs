@@ -18,6 +18,8 @@ public sealed class Point : Component
     public const string PlayerTag = "Player";
     public const float DrillFadeSeconds = 1f;
 
+    private readonly WaitSeconds drillFade = new(DrillFadeSeconds);
+
     public Collider? pointCollider;
     public PointType type;
     public EventList triggerEvent = new();
@@ -82,7 +84,7 @@ public sealed class Point : Component
     {
         var fader = World.FindObjectOfType<ScreenFader>();
         fader?.Fade(1);
-        yield return new WaitSeconds(DrillFadeSeconds);
+        yield return drillFade;
         World.Log.Info("Drills Found: " + Drills.ChildCount);
         foreach (var child in Drills.Children)
         {

@@ -13,6 +13,8 @@ public sealed partial class GameManager
     public const int CompletionExperience = 1050;
     public const float SniperNoticeDelay = 2.5f;
 
+    private readonly WaitRealSeconds sniperNoticeWait = new(SniperNoticeDelay);
+
     private const string ReviveLine = "=+++++++++++++++=== Revive +++++++=============";
     private const string ReviveShownLine = "=+++++++++++++++=== Revive 2+++++++=============";
 
@@ -161,7 +163,7 @@ public sealed partial class GameManager
 
     private IEnumerator SniperNotice()
     {
-        yield return new WaitRealSeconds(SniperNoticeDelay);
+        yield return sniperNoticeWait;
         SniperPanel?.SetActive(true);
     }
 }

@@ -19,6 +19,19 @@ public class ProgramExitTests
         Assert.Contains("Usage:", run.Error);
     }
 
+    // The first scene is looked up on a worker while the window opens: the refusal must still end the run.
+    [DisplayFact]
+    public void A_windowed_start_with_an_unknown_first_scene_prints_usage_and_exits_2()
+    {
+        using var folder = new TempFolder();
+        using var display = VirtualDisplay.Start();
+        var run = DesktopProgram.Run(["--scene", "nowhere", "--frames", "30", "--data-dir", folder.Path], Limit, display.Environment);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("there is no scene named 'nowhere'", run.Error);
+        Assert.Contains("Usage:", run.Error);
+    }
+
     [Fact]
     public void An_empty_data_folder_is_refused_with_exit_2()
     {

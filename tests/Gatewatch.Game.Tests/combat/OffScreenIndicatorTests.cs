@@ -75,4 +75,28 @@ public sealed class OffScreenIndicatorTests : IDisposable
 
         Assert.Equal(0, layer.Count);
     }
+
+    [Fact]
+    public void A_removed_indicator_leaves_no_arrow_on_screen_and_its_arrow_serves_the_next_target()
+    {
+        target.Transform.Position = new Vector3(60f, 0f, 10f);
+        layer.AddIndicator(target.Transform, 0);
+        host.Host.RunFrames(2);
+        Assert.True(layer.IsShowing(target.Transform, out _));
+
+        layer.RemoveIndicator(target.Transform);
+        host.Host.RunFrames(2);
+        Assert.Empty(Arrows(activeOnly: true));
+
+        var next = host.World.CreateObject("Next robber");
+        next.Transform.Position = new Vector3(-60f, 0f, 10f);
+        layer.AddIndicator(next.Transform, 1);
+        host.Host.RunFrames(2);
+        Assert.True(layer.IsShowing(next.Transform, out _));
+        Assert.Single(Arrows(activeOnly: false));
+        Assert.Single(Arrows(activeOnly: true));
+    }
+
+    private List<Arrowhead> Arrows(bool activeOnly) =>
+        layer.SceneObject.GetComponentsInChildren<Arrowhead>(includeInactive: !activeOnly);
 }

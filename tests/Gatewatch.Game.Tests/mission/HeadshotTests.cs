@@ -53,6 +53,22 @@ public sealed class HeadshotTests : IDisposable
     }
 
     [Fact]
+    public void AnEnemyHiddenMidFlashDoesNotCutShortTheNextEnemysFlash()
+    {
+        var other = scene.World.CreateObject("Enemy2").AddComponent<mHeadshotManager>();
+        scene.Host.Step();
+        scene.Headshots(1);
+        scene.Play(1);
+        scene.Enemy.SceneObject.SetActive(false);
+        Assert.False(scene.HeadshotEffect.ActiveSelf);
+
+        other.SceneObject.SendMessage("OnHeadShot");
+        scene.Play(1.5);
+
+        Assert.True(scene.HeadshotEffect.ActiveSelf);
+    }
+
+    [Fact]
     public void TheCountOutlivesTheMissionSceneUntilReset()
     {
         scene.Headshots(3);

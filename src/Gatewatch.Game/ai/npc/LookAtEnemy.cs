@@ -8,11 +8,13 @@ public sealed class LookAtEnemy : Component
 {
     public const float DelaySeconds = 1.5f;
 
+    private readonly WaitRealSeconds delay = new(DelaySeconds);
+
     protected override void OnFirstFrame() => StartRoutine(LookLater());
 
     private IEnumerator LookLater()
     {
-        yield return new WaitRealSeconds(DelaySeconds);
+        yield return delay;
         var enemy = World.FindWithTag("Enemy");
         if (enemy == null) yield break;
         var facing = enemy.Transform.Position - Transform.Position;
