@@ -24,7 +24,7 @@ public static class ArenaScenario
         world.Screen.Width = window.Width;
         world.Screen.Height = window.Height;
         using var scene = new SceneRenderer(world);
-        var ui = new UiRenderer(world, fonts);
+        using var ui = new UiRenderer(world, fonts);
         ArenaScene.Register(world);
         world.Scenes.Load(ArenaScene.Name);
         world.Frame(1f / 60f);

@@ -24,10 +24,11 @@ public sealed class DrawnFrames
     {
         this.world = world;
         this.scene = scene;
+        Action drawScene = () => scene.Draw(width, height);
         draw = () =>
         {
             Raylib.BeginDrawing();
-            if (!ui.CoversScreen()) scene.Draw(width, height);
+            ui.DrawScene(drawScene);
             ui.Draw();
             beforePresent?.Invoke();
             Raylib.EndDrawing();

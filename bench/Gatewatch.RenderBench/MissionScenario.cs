@@ -39,7 +39,7 @@ public static class MissionScenario
             world.Prefs.SetInt(PrefKeys.ToldStory, 1);
             world.Prefs.SetInt(PrefKeys.TUTDone, 1);
             using var scene = new SceneRenderer(world);
-            var ui = new UiRenderer(world, fonts);
+            using var ui = new UiRenderer(world, fonts);
             GameBoot.Start(world, "gameplay", level, false);
             var fight = new Firefight(world);
             var result = DrawnFrames.Measure(world, scene, ui, window.Width, window.Height, WarmUpFrames, MeasuredFrames, fight.Act);

@@ -30,7 +30,7 @@ world.Screen.Width = window.Width;
 world.Screen.Height = window.Height;
 using var fonts = new FontCache(FontCache.ShippedFontPath, Log, boldPath: FontCache.ShippedBoldFontPath);
 using var scene = new SceneRenderer(world);
-var ui = new UiRenderer(world, fonts);
+using var ui = new UiRenderer(world, fonts);
 if (args is ["scenes", ..])
 {
     SceneLoadScenario.Run(window, fonts, args.Length > 1 && int.TryParse(args[1], out var rounds) ? rounds : 40);

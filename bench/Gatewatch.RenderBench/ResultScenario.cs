@@ -132,7 +132,7 @@ public sealed class ResultScenario(WindowHost window, FontCache fonts, string? s
             world.Screen.Width = window.Width;
             world.Screen.Height = window.Height;
             using var scene = new SceneRenderer(world);
-            var ui = new UiRenderer(world, fonts);
+            using var ui = new UiRenderer(world, fonts);
             play(world, new DrawnFrames(world, scene, ui, window.Width, window.Height));
             world.Shutdown();
         }

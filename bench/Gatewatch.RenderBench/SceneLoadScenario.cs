@@ -30,12 +30,13 @@ public static class SceneLoadScenario
             world.Screen.Width = window.Width;
             world.Screen.Height = window.Height;
             using var scene = new SceneRenderer(world);
-            var ui = new UiRenderer(world, fonts);
+            using var ui = new UiRenderer(world, fonts);
             GameBoot.Start(world, "safeHouse");
+            Action drawScene = () => scene.Draw(window.Width, window.Height);
             Action draw = () =>
             {
                 Raylib.BeginDrawing();
-                if (!ui.CoversScreen()) scene.Draw(window.Width, window.Height);
+                ui.DrawScene(drawScene);
                 ui.Draw();
                 Raylib.EndDrawing();
             };

@@ -44,6 +44,7 @@ public sealed class WindowedRunner : IDisposable
     private readonly CursorCapture capture = new();
     private readonly Func<Vector2, bool> isOverUi;
     private readonly Action draw;
+    private readonly Action drawScene;
     private Task soundsReady = Task.CompletedTask;
     private SoundDevice? device;
     private RaylibAudioBackend? audio;
@@ -76,6 +77,7 @@ public sealed class WindowedRunner : IDisposable
         mapper = new InputMapper { MouseSensitivity = settings.MouseSensitivity, InvertY = settings.InvertY };
         isOverUi = point => UiSystem.Of(world).HitTest(point) != null;
         draw = Draw;
+        drawScene = () => scene!.Draw(window.Width, window.Height);
     }
 
     /// <param name="soundsReady">Done when the generated clips have their samples; the world plays silent until then.</param>
@@ -90,6 +92,7 @@ public sealed class WindowedRunner : IDisposable
     {
         effectSounds?.Dispose();
         scene?.Dispose();
+        ui?.Dispose();
         fonts?.Dispose();
         audio?.Dispose();
         device?.Dispose();
@@ -236,7 +239,7 @@ public sealed class WindowedRunner : IDisposable
         // Drawing is most of a busy frame; events that came during the update are taken in before it.
         PollEvents();
         Raylib.BeginDrawing();
-        if (!ui!.CoversScreen()) scene!.Draw(window.Width, window.Height);
+        ui!.DrawScene(drawScene);
         // The scene is most of a slow frame's drawing; a poll after it halves the longest stretch unpolled.
         PollEvents();
         ui!.Draw();

@@ -13,7 +13,7 @@ namespace Gatewatch.Desktop.Ui;
 /// already scaled to the window. Scroll lists clip what they hold; pressed controls sink a little and
 /// hovered ones light their edge.
 /// </summary>
-public sealed class UiRenderer
+public sealed class UiRenderer : IDisposable
 {
     private const int MaxCornerSegments = 8;
 
@@ -22,6 +22,7 @@ public sealed class UiRenderer
     // Room for a busy screen's widgets up front, so a dialog opening over the HUD does not grow it.
     private readonly List<WidgetDrawItem> items = new(1024);
     private readonly List<Vector2> fan = new();
+    private readonly StillBackdrop backdrop = new();
     private bool collected;
     private int topDimmer = -1;
     private int cover = -1;
@@ -38,15 +39,26 @@ public sealed class UiRenderer
 
     public int DrawnWidgets { get; private set; }
 
+    public void Dispose() => backdrop.Dispose();
+
     /// <summary>
-    /// Whether an opaque panel hides the whole screen this frame, so a host need not draw the scene under
-    /// the UI; the next <see cref="Draw"/> uses the widgets collected for this answer.
+    /// Draws the scene under the UI, as <paramref name="drawScene"/> does, unless an opaque panel hides the
+    /// whole screen; behind a modal dialog of a world that stands still the scene is drawn once and then
+    /// copied. The next <see cref="Draw"/> uses the widgets collected here.
     /// </summary>
-    public bool CoversScreen()
+    public void DrawScene(Action drawScene)
     {
         Collect();
         collected = true;
-        return cover >= 0;
+        if (cover >= 0) return;
+        if (topDimmer >= 0 && world.Time.TimeScale == 0f)
+        {
+            backdrop.Draw(drawScene, world.Screen.Width, world.Screen.Height);
+            return;
+        }
+
+        backdrop.Drop();
+        drawScene();
     }
 
     public void Draw()
