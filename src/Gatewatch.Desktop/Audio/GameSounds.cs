@@ -5,7 +5,7 @@ namespace Gatewatch.Desktop.Audio;
 
 /// <summary>
 /// Puts the generated effects and music into the world's clip library under the names the game plays
-/// them by. The clips are registered at once and their samples written on workers while the window
+/// them by. The clips are registered at once and their samples written on a worker while the window
 /// opens; the samples are complete when the returned task is, and nothing may play them before.
 /// Without sound output the clips are registered by length alone, which is all playback needs.
 /// </summary>

@@ -104,6 +104,10 @@ public sealed class WindowedRunner : IDisposable
     {
         soundsReady = sounds;
         settings.Save(world.Prefs);
+        // Before the first scene is built, so its music starts at the player's volumes.
+        var audioSystem = AudioSystem.Of(world);
+        audioSystem.MusicVolume = settings.MusicVolume;
+        audioSystem.EffectsVolume = settings.EffectsVolume;
         // Installed first, so that what the renderer says about the sound device and the fonts reaches the log.
         RaylibLog.Install(Log, WindowFailed);
         var fontsBaked = Task.Run(() =>
@@ -157,9 +161,6 @@ public sealed class WindowedRunner : IDisposable
 
     private void ConnectWorld()
     {
-        var system = AudioSystem.Of(world);
-        system.MusicVolume = settings.MusicVolume;
-        system.EffectsVolume = settings.EffectsVolume;
         effectSounds = new EffectSounds(world);
         scene = new SceneRenderer(world);
         ui = new UiRenderer(world, fonts!);
@@ -167,7 +168,7 @@ public sealed class WindowedRunner : IDisposable
         ConnectSoundWhenReady();
     }
 
-    // The clips' samples are written on workers; until they are complete the world plays into silence, and
+    // The clips' samples are written on a worker; until they are complete the world plays into silence, and
     // what plays then (the first scene's music) goes on on the device from where it is.
     private void ConnectSoundWhenReady()
     {
