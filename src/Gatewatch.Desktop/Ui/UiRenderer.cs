@@ -17,13 +17,14 @@ public sealed class UiRenderer : IDisposable
 {
     private const int MaxCornerSegments = 8;
 
+    // Share of the screen from which a panel is filled with raylib's unfiltered white.
+    private const float LargePanelShare = 1f / 8f;
+
     private readonly World world;
     private readonly FontCache fonts;
     // Room for a busy screen's widgets up front, so a dialog opening over the HUD does not grow it.
     private readonly List<WidgetDrawItem> items = new(1024);
     private readonly List<Vector2> fan = new();
-    private const float LargePanelShare = 1f / 8f;
-
     private readonly StillBackdrop backdrop = new();
     private Texture2D shapes;
     private Rectangle shapesArea;
