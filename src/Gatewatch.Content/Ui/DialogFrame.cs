@@ -39,6 +39,9 @@ public readonly record struct DialogFrame(SceneObject Root, Transform Body, Labe
         return new DialogFrame(root, frameObject.Transform, titleLabel);
     }
 
+    /// <summary>Marks the dialog as one that ends play, so the scene behind it may stand still.</summary>
+    public void HoldBackdrop() => Root.GetComponent<Panel>()!.HoldsBackdrop = true;
+
     /// <summary>Enter (or the gamepad's A) presses <paramref name="confirm"/>, Escape (or Start) presses <paramref name="back"/>.</summary>
     public DialogKeys Keys(Button? confirm, Button? back) => Root.AddComponent<DialogKeys>(k =>
     {

@@ -48,7 +48,7 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>
     /// Draws the scene under the UI, as <paramref name="drawScene"/> does, unless an opaque panel hides the
-    /// whole screen; behind a modal dialog of a world that stands still the scene is drawn once and then
+    /// whole screen; behind a modal dialog of a world that stands still, or of one that ends play, the scene is drawn once and then
     /// copied. The next <see cref="Draw"/> uses the widgets collected here.
     /// </summary>
     public void DrawScene(Action drawScene)
@@ -56,7 +56,7 @@ public sealed class UiRenderer : IDisposable
         Collect();
         collected = true;
         if (cover >= 0) return;
-        if (topDimmer >= 0 && world.Time.TimeScale == 0f)
+        if (StillBackdrop.Applies(items, topDimmer, world.Time.TimeScale))
         {
             backdrop.Draw(drawScene, world.Screen.Width, world.Screen.Height);
             return;

@@ -24,6 +24,7 @@ public sealed class EndDialogs
     public static EndDialogs Build(Transform canvas, GameManager gm, MissionData mission)
     {
         var complete = DialogFrame.Create(canvas, "LevelCompleteDLG", "MISSION COMPLETE", 760f, 570f, UiPalette.Green);
+        complete.HoldBackdrop();
         LabelRow.Create(complete.Body, "MissionRow", "Mission", mission.Name, 170f);
         var completeFields = new LevelCompleteFields();
         var completeKills = TargetRow(complete.Body, completeFields, 170f + LabelRow.Height);
@@ -38,6 +39,7 @@ public sealed class EndDialogs
         complete.Root.SetActive(false);
 
         var fail = DialogFrame.Create(canvas, "LevelFailDLG", "MISSION FAILED", 700f, 520f, UiPalette.Red);
+        fail.HoldBackdrop();
         LabelRow.Create(fail.Body, "MissionRow", "Mission", mission.Name, 100f);
         var failFields = new LevelFailFields();
         var failKills = TargetRow(fail.Body, failFields, 100f + LabelRow.Height);

@@ -18,4 +18,10 @@ public sealed class Panel : Widget
     /// shades would only darken the same background again.
     /// </summary>
     public bool Dimmer { get; set; }
+
+    /// <summary>
+    /// A shade behind a dialog that ends play: what moves behind it no longer matters, so the scene may be
+    /// shown as it stood when the dialog opened, as behind a dialog of a world whose time stands still.
+    /// </summary>
+    public bool HoldsBackdrop { get; set; }
 }
