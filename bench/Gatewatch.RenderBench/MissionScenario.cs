@@ -64,9 +64,10 @@ public static class MissionScenario
         public void Act(int frame)
         {
             if (frame == PlayAt) Start();
-            if (frame <= PlayAt || camera == null) return;
-            // The talk before the fight holds the game still.
+            if (frame <= PlayAt) return;
+            // The talk before the fight holds the game still; chases have one too, and no shooter camera.
             if (world.FindObjectOfType<ConversationScript>() is { Skip_Button: { } skip }) skip.Click();
+            if (camera == null) return;
             var target = Nearest();
             var input = world.Input;
             input.SetButton(InputNames.Aim, target != null);

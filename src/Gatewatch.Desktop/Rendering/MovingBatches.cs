@@ -30,10 +30,12 @@ public sealed class MovingBatches
     /// <param name="detail">The tessellation it is drawn with: fewer triangles for a far-away character.</param>
     public void Add(PrimitiveMeshes meshes, Shape shape, float ratio, Engine.Color color, in Matrix4x4 world, MeshDetail detail = MeshDetail.Fine)
     {
-        var key = (shape, ratio, color.A, detail);
+        // Only round shapes come in tessellations; boxes of every detail share one draw.
+        var tessellation = shape is Shape.Sphere or Shape.Capsule ? detail : MeshDetail.Fine;
+        var key = (shape, ratio, color.A, tessellation);
         if (!groups.TryGetValue(key, out var group))
         {
-            group = new InstancedMeshBatch(StaticBatches.MeshFor(meshes, shape, ratio, detail), StaticBatches.Opacity(color.A));
+            group = new InstancedMeshBatch(StaticBatches.MeshFor(meshes, shape, ratio, tessellation), StaticBatches.Opacity(color.A));
             groups.Add(key, group);
             order.Add(group);
         }

@@ -17,12 +17,17 @@ public sealed class UiRenderer : IDisposable
 {
     private const int MaxCornerSegments = 8;
 
+    // Share of the screen from which a panel is filled with raylib's unfiltered white.
+    private const float LargePanelShare = 1f / 8f;
+
     private readonly World world;
     private readonly FontCache fonts;
     // Room for a busy screen's widgets up front, so a dialog opening over the HUD does not grow it.
     private readonly List<WidgetDrawItem> items = new(1024);
     private readonly List<Vector2> fan = new();
     private readonly StillBackdrop backdrop = new();
+    private Texture2D shapes;
+    private Rectangle shapesArea;
     private bool collected;
     private int topDimmer = -1;
     private int cover = -1;
@@ -70,8 +75,8 @@ public sealed class UiRenderer : IDisposable
 
         // Fans and rounded corners wind either way; draw both faces. Shapes take their white from the
         // fonts' texture, so text and panels go to the GPU as one draw, whatever their order.
-        var shapes = Raylib.GetShapesTexture();
-        var shapesArea = Raylib.GetShapesTextureRectangle();
+        shapes = Raylib.GetShapesTexture();
+        shapesArea = Raylib.GetShapesTextureRectangle();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Raylib.SetShapesTexture(fonts.Atlas, fonts.WhiteArea);
@@ -169,8 +174,14 @@ public sealed class UiRenderer : IDisposable
         var segments = CornerSegmentsFor(radius);
         var area = ToRectangle(rect);
         var color = item.Color.ToRaylib();
+
+        // A large panel is mostly its own fill; the unfiltered white of raylib's shapes is cheaper per pixel
+        // than the filtered atlas, and worth leaving the batch for.
+        var large = fill && rect.Width * rect.Height >= LargePanelShare * screen.Width * screen.Height;
+        if (large) Raylib.SetShapesTexture(shapes, shapesArea);
         if (fill && roundness > 0f) Raylib.DrawRectangleRounded(area, roundness, segments, color);
         else if (fill) Raylib.DrawRectangleRec(area, color);
+        if (large) Raylib.SetShapesTexture(fonts.Atlas, fonts.WhiteArea);
 
         var fade = item.Fade;
         if (panel.OutlineWidth > 0f)

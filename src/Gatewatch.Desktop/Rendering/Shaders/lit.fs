@@ -3,7 +3,7 @@
 in vec3 fragColor;
 in vec3 eyeOffset;
 
-// The draw's tint and opacity; each instance brings its own colour.
+// The draw's opacity; its tint is in the colour already.
 uniform vec4 colDiffuse;
 uniform vec3 fogColor;
 // x: squared distance where the haze starts, y: one over the squared span to full haze, z: the most it ever hides.
@@ -16,5 +16,5 @@ void main()
     // Squared distance keeps the haze cheap: clear air near the eye, thickening towards the far clip.
     // It stays per pixel: across a large floor the distance is far from linear.
     float haze = clamp((dot(eyeOffset, eyeOffset) - fogShape.x) * fogShape.y, 0.0, 1.0) * fogShape.z;
-    finalColor = vec4(mix(fragColor * colDiffuse.rgb, fogColor, haze), colDiffuse.a);
+    finalColor = vec4(mix(fragColor, fogColor, haze), colDiffuse.a);
 }

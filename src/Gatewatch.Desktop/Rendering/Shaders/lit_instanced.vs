@@ -8,6 +8,8 @@ in mat4 instanceTransform;
 
 // For instanced draws this holds view * projection only.
 uniform mat4 mvp;
+// The draw's tint and opacity; each instance brings its own colour.
+uniform vec4 colDiffuse;
 // World-space direction pointing towards the light.
 uniform vec3 lightDirection;
 uniform vec3 lightColor;
@@ -37,7 +39,7 @@ void main()
     float fill = max(dot(normal, fillDirection), 0.0) * 0.3;
     // Faces turned to the sky get a little more light than walls, so floors and tops read apart from sides.
     float sky = 0.08 * max(normal.y, 0.0);
-    fragColor = color * (ambientColor + lightColor * (lambert + fill) + vec3(sky));
+    fragColor = color * colDiffuse.rgb * (ambientColor + lightColor * (lambert + fill) + vec3(sky));
     vec4 world = model * vec4(vertexPosition, 1.0);
     eyeOffset = world.xyz - viewPosition;
     gl_Position = mvp * world;
