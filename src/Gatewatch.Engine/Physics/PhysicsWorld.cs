@@ -18,6 +18,9 @@ public sealed class PhysicsWorld : IWorldSystem
         this.world = world;
         jitter = new JWorld();
         jitter.BroadPhaseFilter = new SolidPairFilter();
+        // The default solver's order follows where its contacts happen to be stored, so the same bodies
+        // settle a little differently after earlier scenes; a seeded run must repeat exactly.
+        jitter.SolveMode = Jitter2.SolveMode.Deterministic;
         jitter.Gravity = new Vector3(0f, -9.81f, 0f).ToJ();
         Registry = new BodyRegistry(this, jitter);
         Triggers = new TriggerTracker();
