@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gatewatch.Content.Missions;
 using Gatewatch.Desktop.Rendering;
 using Gatewatch.Desktop.Text;
 using Gatewatch.Desktop.Ui;
@@ -112,11 +113,12 @@ foreach (var fighters in crowds)
 
 Console.WriteLine();
 Console.WriteLine(Header("result screen (whole frame)"));
-ReportResults(missions.Length > 0 ? missions[0] : 0, null);
+// The bench wins and loses a mission through its on-foot fight, which a chase does not have.
+ReportResults(Array.Find(missions, level => !MissionCatalogue.Missions[level].IsChase), null);
 
 string Header(string title) => $"{title,-46} {"mean",8} {"p50",8} {"p99",8} {"max",8} {"cpu",8}  (ms per frame) {"allocated",9}";
 
-// The screens a mission or heist ends on, over the first chosen mission's scene.
+// The screens a mission or heist ends on, over the first chosen on-foot mission's scene (mission 0 if none).
 void ReportResults(int level, string? shotFolder)
 {
     foreach (var row in new ResultScenario(window, fonts, shotFolder).Run(level))
