@@ -1,15 +1,12 @@
 using System.Numerics;
 using FK.DialogueScript;
 using Gatewatch.Content;
-using Gatewatch.Desktop.Rendering;
 using Gatewatch.Desktop.Text;
-using Gatewatch.Desktop.Ui;
 using Gatewatch.Desktop.Windowing;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
 using Gatewatch.Framework;
 using Gatewatch.Game.Persistence;
-using Gatewatch.Game.Util;
 
 namespace Gatewatch.RenderBench;
 
@@ -26,32 +23,16 @@ public static class MissionScenario
 
     public readonly record struct Result(FrameTimes Times, double BytesPerFrame, int Frames, int StaticInstances, int MostMovingShapes, double CpuPerFrame);
 
-    public static Result Run(WindowHost window, FontCache fonts, int level, int seed)
-    {
-        var folder = Directory.CreateTempSubdirectory("gatewatch-renderbench-").FullName;
-        StaticState.ResetAll();
-        try
+    public static Result Run(WindowHost window, FontCache fonts, int level, int seed) =>
+        BenchWorld.Run(window, fonts, seed, (world, scene, ui) =>
         {
-            var world = new World(new WorldOptions { DataDirectory = folder, Seed = seed });
-            world.Screen.Width = window.Width;
-            world.Screen.Height = window.Height;
             // A returning player's: the opening story and the controls tutorial would hold the game still.
             world.Prefs.SetInt(PrefKeys.ToldStory, 1);
             world.Prefs.SetInt(PrefKeys.TUTDone, 1);
-            using var scene = new SceneRenderer(world);
-            using var ui = new UiRenderer(world, fonts);
             GameBoot.Start(world, "gameplay", level, false);
             var fight = new Firefight(world);
-            var result = DrawnFrames.Measure(world, scene, ui, window.Width, window.Height, WarmUpFrames, MeasuredFrames, fight.Act);
-            world.Shutdown();
-            return result;
-        }
-        finally
-        {
-            StaticState.ResetAll();
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+            return DrawnFrames.Measure(world, scene, ui, window.Width, window.Height, WarmUpFrames, MeasuredFrames, fight.Act);
+        });
 
     /// <summary>The scripted player: closes the briefing, skips the talk, then aims at and shoots the nearest standing robber.</summary>
     private sealed class Firefight(World world)

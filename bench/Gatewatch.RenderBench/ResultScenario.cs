@@ -2,7 +2,6 @@ using Gatewatch.Content;
 using Gatewatch.Content.Scenes.Gameplay;
 using Gatewatch.Desktop.Rendering;
 using Gatewatch.Desktop.Text;
-using Gatewatch.Desktop.Ui;
 using Gatewatch.Desktop.Windowing;
 using Gatewatch.Engine;
 using Gatewatch.Engine.UI;
@@ -10,7 +9,6 @@ using Gatewatch.Framework;
 using Gatewatch.Game.Heists;
 using Gatewatch.Game.Mission;
 using Gatewatch.Game.Persistence;
-using Gatewatch.Game.Util;
 using Raylib_cs;
 using Vantor.Managers;
 
@@ -122,24 +120,6 @@ public sealed class ResultScenario(WindowHost window, FontCache fonts, string? s
         drawn.Frames(1, () => Screenshot.Save(Path.Combine(shotFolder, name + ".png"), Console.Error.WriteLine));
     }
 
-    private void InWorld(Action<World, DrawnFrames> play)
-    {
-        var folder = Directory.CreateTempSubdirectory("gatewatch-renderbench-").FullName;
-        StaticState.ResetAll();
-        try
-        {
-            var world = new World(new WorldOptions { DataDirectory = folder, Seed = 1 });
-            world.Screen.Width = window.Width;
-            world.Screen.Height = window.Height;
-            using var scene = new SceneRenderer(world);
-            using var ui = new UiRenderer(world, fonts);
-            play(world, new DrawnFrames(world, scene, ui, window.Width, window.Height));
-            world.Shutdown();
-        }
-        finally
-        {
-            StaticState.ResetAll();
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    private void InWorld(Action<World, DrawnFrames> play) =>
+        BenchWorld.Run(window, fonts, 1, (world, scene, ui) => play(world, new DrawnFrames(world, scene, ui, window.Width, window.Height)));
 }

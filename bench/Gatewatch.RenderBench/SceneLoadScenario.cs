@@ -1,11 +1,7 @@
 using System.Diagnostics;
 using Gatewatch.Content;
-using Gatewatch.Desktop.Rendering;
 using Gatewatch.Desktop.Text;
-using Gatewatch.Desktop.Ui;
 using Gatewatch.Desktop.Windowing;
-using Gatewatch.Engine;
-using Gatewatch.Game.Util;
 using Raylib_cs;
 
 namespace Gatewatch.RenderBench;
@@ -20,17 +16,9 @@ public static class SceneLoadScenario
     private const int FramesPerScene = 60;
     private static readonly string[] Scenes = ["safeHouse", "LevelSelection", "inventory", "ComboSelection", "heistMap", "gameplay", "missionComplete", "missionFailed"];
 
-    public static void Run(WindowHost window, FontCache fonts, int rounds)
-    {
-        var folder = Directory.CreateTempSubdirectory("gatewatch-renderbench-").FullName;
-        StaticState.ResetAll();
-        try
+    public static void Run(WindowHost window, FontCache fonts, int rounds) =>
+        BenchWorld.Run(window, fonts, 1, (world, scene, ui) =>
         {
-            var world = new World(new WorldOptions { DataDirectory = folder, Seed = 1 });
-            world.Screen.Width = window.Width;
-            world.Screen.Height = window.Height;
-            using var scene = new SceneRenderer(world);
-            using var ui = new UiRenderer(world, fonts);
             GameBoot.Start(world, "safeHouse");
             Action drawScene = () => scene.Draw(window.Width, window.Height);
             Action draw = () =>
@@ -57,13 +45,5 @@ public static class SceneLoadScenario
                     Console.WriteLine($"round {round,3}: process {process / 1048576.0,6:F1} MB, heap {heap / 1048576.0,5:F1} MB, {world.ObjectCount} objects");
                 }
             }
-
-            world.Shutdown();
-        }
-        finally
-        {
-            StaticState.ResetAll();
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+        });
 }
