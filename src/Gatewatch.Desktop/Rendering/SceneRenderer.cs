@@ -35,7 +35,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly MovingBatches moving = new();
     private readonly InstancedMeshBatch shadows;
     private readonly List<ShapeRenderer> renderers = new();
-    private readonly List<EngineCamera> cameras = new();
     private readonly List<DirectionalLight> lights = new();
     private readonly List<Animator> animators = new();
     private readonly Dictionary<ShapeRenderer, Limb> limbs = new();
@@ -68,8 +67,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(int width, int height)
     {
-        world.FindObjectsOfType(cameras);
-        var camera = MainCamera();
+        var camera = EngineCamera.Main(world);
         if (camera == null)
         {
             Raylib.ClearBackground(NoCamera);
@@ -126,17 +124,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Scalef(-1f, 1f, 1f);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.SetCullFace(CullFrontFaces);
-    }
-
-    private EngineCamera? MainCamera()
-    {
-        EngineCamera? best = null;
-        foreach (var camera in cameras)
-        {
-            if (camera.IsActiveAndEnabled && (best == null || camera.Depth > best.Depth)) best = camera;
-        }
-
-        return best;
     }
 
     /// <summary>The mesh a shape is drawn with: its vertices and its triangle indices, three a triangle.</summary>
